@@ -1,0 +1,7 @@
+namespace Muster.Engine.Navigation;
+
+/// <summary>The navigation stage of a frame.</summary>
+internal static class NavigationSystem
+{
+    internal static void Step() { }
+}

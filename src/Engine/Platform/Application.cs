@@ -1,0 +1,29 @@
+namespace Muster.Engine.Platform;
+
+/// <summary>What the game may know of the program it runs in.</summary>
+public static class Application
+{
+    /// <summary>Raised with false on going to the background and with true on coming back.</summary>
+    public static readonly Signal<bool> OnFocusChanged = new();
+
+    public static readonly string Version = typeof(Application).Assembly.GetName().Version!.ToString(3);
+
+    private static RuntimeOptions? _options;
+
+    public static bool IsInBackground { get; internal set; }
+    public static int TargetFrameRate { get; set; }
+
+    public static IClock Clock => Options.Clock;
+    public static bool IsDeveloperMode => Options.IsDeveloperMode;
+
+    public static string ProfileFolder =>
+        Options.ProfileFolder ?? throw new InvalidOperationException("The game was started without a profile folder.");
+
+    internal static bool IsRunning => _options is not null;
+
+    internal static RuntimeOptions Options
+    {
+        get => _options ?? throw new InvalidOperationException("No game is running.");
+        set => _options = value;
+    }
+}
