@@ -7,9 +7,9 @@ public static class Space
 
     extension(Vector3 vector)
     {
-        public static Vector3 Right => Vector3.UnitX;
-        public static Vector3 Up => Vector3.UnitY;
-        public static Vector3 Forward => Vector3.UnitZ;
+        public static Vector3 Right => new(1, 0, 0);
+        public static Vector3 Up => new(0, 1, 0);
+        public static Vector3 Forward => new(0, 0, 1);
 
         /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>
         public Vector3 Normalized => vector.LengthSquared() > Tiny ? Vector3.Normalize(vector) : Vector3.Zero;
@@ -24,11 +24,11 @@ public static class Space
 
     extension(Quaternion rotation)
     {
-        public float Yaw => rotation.Rotate(Vector3.UnitZ).Yaw;
+        public float Yaw => rotation.Rotate(Vector3.Forward).Yaw;
 
         public Vector3 Rotate(Vector3 vector) => Vector3.Transform(vector, rotation);
 
-        public static Quaternion FromYaw(float degrees) => Quaternion.Around(Vector3.UnitY, degrees);
+        public static Quaternion FromYaw(float degrees) => Quaternion.Around(Vector3.Up, degrees);
 
         public static Quaternion Around(Vector3 axis, float degrees) =>
             Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
