@@ -15,6 +15,7 @@ public static class Application
 
     public static IClock Clock => Options.Clock;
     public static bool IsDeveloperMode => Options.IsDeveloperMode;
+    public static bool IsInternetReachable => Options.Device.IsInternetReachable;
 
     public static string ProfileFolder =>
         Options.ProfileFolder ?? throw new InvalidOperationException("The game was started without a profile folder.");
@@ -26,4 +27,21 @@ public static class Application
         get => _options ?? throw new InvalidOperationException("No game is running.");
         set => _options = value;
     }
+
+    /// <summary>Opens an http or https address in the browser. Anything else is refused, as it could name a program.</summary>
+    /// <returns>Whether it was such an address.</returns>
+    public static bool OpenAddress(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+        {
+            Options.Device.OpenAddress(uri);
+            return true;
+        }
+        if (!string.IsNullOrEmpty(address))
+            Log.Warning("An address was not opened: only http and https are allowed.");
+        return false;
+    }
+
+    /// <summary>Shows a text that ships with the game in the user's viewer.</summary>
+    public static void OpenText(TextAsset text) => Options.Device.OpenText(text);
 }

@@ -47,7 +47,6 @@ public sealed class Runtime : IDisposable
         Lifecycle.DestroyDoomed();
         Stage.ApplyRequests();
         InterfaceSystem.Arrange();
-        AudioSystem.Step();
     }
 
     public void SetFocus(bool hasFocus)

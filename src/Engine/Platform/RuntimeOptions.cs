@@ -19,6 +19,7 @@ public sealed record RuntimeOptions
     public string? ProfileFolder { get; init; }
 
     public IClock Clock { get; init; } = new SystemClock();
+    public IDevice Device { get; init; } = new RecordingDevice();
     public ILogger Logger { get; init; } = NullLogger.Instance;
     public int Seed { get; init; } = 1;
     public bool IsDeveloperMode { get; init; }

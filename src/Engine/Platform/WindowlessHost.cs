@@ -18,8 +18,10 @@ public sealed class WindowlessHost : IDisposable
         _log = new RecordingLogger(options.Logger);
         _passingProfile = options.ProfileFolder is null ? Directory.CreateTempSubdirectory("muster-") : null;
         Clock = options.Clock as ManualClock ?? new ManualClock(DefaultDate);
+        Device = options.Device as RecordingDevice ?? new RecordingDevice();
         _options = options with
         {
+            Device = Device,
             Clock = Clock,
             Logger = _log,
             ProfileFolder = options.ProfileFolder ?? _passingProfile!.FullName,
@@ -29,6 +31,7 @@ public sealed class WindowlessHost : IDisposable
 
     public Runtime Runtime { get; private set; }
     public ManualClock Clock { get; }
+    public RecordingDevice Device { get; }
     public IReadOnlyList<string> Warnings => _log.Warnings;
 
     public void Step(int frames = 1, float frameTime = FrameTime)
