@@ -46,6 +46,7 @@ public sealed class Runtime : IDisposable
         RoutineScheduler.ResumeAtEndOfFrame();
         Lifecycle.DestroyDoomed();
         Stage.ApplyRequests();
+        AnimationSystem.PoseNewcomers();
         InterfaceSystem.Arrange();
     }
 
