@@ -1,0 +1,16 @@
+using Silk.NET.OpenGL;
+
+namespace Muster.Desktop.Drawing;
+
+/// <summary>Draws one frame of the running game: the world, then the interface over it.</summary>
+/// <remarks>It lives as long as the window, which may be longer than one run of the game.</remarks>
+public sealed class FramePainter(GL gl) : IDisposable
+{
+    public void Draw(RenderTarget target)
+    {
+        target.Bind();
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    public void Dispose() { }
+}
