@@ -28,7 +28,14 @@ public sealed class NavSurface : Component
     {
         nearest = point with { Y = 0 };
         return MathF.Abs(point.Y) <= maxDistance
-            && (Current?.Grid.TryFindNearest(nearest, MathF.Sqrt(maxDistance * maxDistance - point.Y * point.Y), out nearest) ?? true);
+            && (
+                Current?.Grid.TryFindNearest(
+                    nearest,
+                    MathF.Sqrt(maxDistance * maxDistance - point.Y * point.Y),
+                    out nearest
+                )
+                ?? true
+            );
     }
 
     /// <summary>Where a move along the surface ends, sliding along the edges it meets.</summary>
@@ -39,12 +46,12 @@ public sealed class NavSurface : Component
     }
 
     /// <summary>Whether the straight line between two points stays on the surface.</summary>
-    public static bool IsClear(Vector3 from, Vector3 to) =>
-        Current?.Grid.IsClear(from with { Y = 0 }, to with { Y = 0 }) ?? true;
+    public static bool IsClear(Vector3 start, Vector3 to) =>
+        Current?.Grid.IsClear(start with { Y = 0 }, to with { Y = 0 }) ?? true;
 
     /// <summary>The next point to head for on the way to a goal; the goal itself when it is in sight or out of reach.</summary>
-    public static Vector3 NextPoint(Vector3 from, Vector3 goal) =>
-        default(Route).NextPoint(from with { Y = 0 }, goal with { Y = 0 }, 0, out _);
+    public static Vector3 NextPoint(Vector3 start, Vector3 goal) =>
+        new Route().NextPoint(start with { Y = 0 }, goal with { Y = 0 }, 0, out _);
 
     /// <summary>Lays the surface over the walkable tiles of a map.</summary>
     /// <param name="corner">Where the map's near left corner lies.</param>
