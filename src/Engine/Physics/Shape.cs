@@ -93,7 +93,7 @@ internal readonly record struct Shape(Vector3 Center, Vector3 Extent, float Radi
 
     private bool IsSeparatedFrom(in Shape box)
     {
-        ReadOnlySpan<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        ReadOnlySpan<Vector3> axes = [Vector3.Right, Vector3.Up, Vector3.Forward];
         foreach (var axis in axes)
         {
             var own = Rotation.Rotate(axis);
