@@ -6,6 +6,12 @@ public static class Application
     /// <summary>Raised with false on going to the background and with true on coming back.</summary>
     public static readonly Signal<bool> OnFocusChanged = new();
 
+    /// <summary>Raised after everything else in a frame.</summary>
+    public static readonly Signal OnFrameEnded = new();
+
+    /// <summary>Raised at the end of a run, once every scene is gone.</summary>
+    public static readonly Signal OnQuit = new();
+
     public static readonly string Version = typeof(Application).Assembly.GetName().Version!.ToString(3);
 
     private static RuntimeOptions? _options;

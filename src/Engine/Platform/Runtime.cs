@@ -48,6 +48,7 @@ public sealed class Runtime : IDisposable
         Stage.ApplyRequests();
         AnimationSystem.PoseNewcomers();
         InterfaceSystem.Arrange();
+        Application.OnFrameEnded.Raise();
     }
 
     public void SetFocus(bool hasFocus)
@@ -73,6 +74,7 @@ public sealed class Runtime : IDisposable
         _isDisposed = true;
         SetFocus(false);
         Stage.Close();
+        Application.OnQuit.Raise();
         StaticState.Reset(_assemblies);
     }
 }

@@ -29,8 +29,8 @@ public static class Stage
     /// <summary>Loads a scene in place of all others; it becomes the active one.</summary>
     public static IPending Load(string name) => Request(() => Replace(name));
 
-    /// <summary>Loads a scene on top of the others.</summary>
-    public static IPending LoadAdditive(string name) => Request(() => Add(name));
+    /// <summary>Loads a scene on top of the others. One made active is so before it wakes, and owns what it makes.</summary>
+    public static IPending LoadAdditive(string name, bool makeActive = false) => Request(() => Add(name, makeActive));
 
     public static IPending Unload(Scene scene) => Request(() => Remove(scene));
 
@@ -86,11 +86,13 @@ public static class Stage
         Add(name);
     }
 
-    private static void Add(string name)
+    private static void Add(string name, bool makeActive = false)
     {
         var template = GetTemplate(name);
         var scene = new Scene(name);
         Loaded.Add(scene);
+        if (makeActive)
+            _activeScene = scene;
         scene.Populate(template);
     }
 

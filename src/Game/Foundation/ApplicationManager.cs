@@ -1,0 +1,61 @@
+namespace Muster.Game.Foundation;
+
+/// <summary>Starts the services in their order, loads the first level, and leads from one level to the next.</summary>
+public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
+{
+    /// <summary>The scene that holds every manager and lives as long as the game runs.</summary>
+    public const string CoreScene = "General";
+
+    private const string GroupIdKey = "GroupId_Key";
+    private const int FrameRate = 60;
+
+    [Authored]
+    private readonly RemoteConfigString _groupId = null!;
+
+    [Authored]
+    private readonly RemoteConfigString _gameplayGroup = null!;
+
+    /// <summary>Whether the start sequence has run, so that every service may be used.</summary>
+    public bool IsStarted { get; private set; }
+
+    protected override void OnStart() => StartRoutine(StartUp());
+
+    private IEnumerator<Wait> StartUp()
+    {
+        GUIManager.Instance.SetTransaction(true);
+        Application.TargetFrameRate = FrameRate;
+        yield return Wait.EndOfFrame;
+        RemotesController.Instance.Initialize(_ => StartGame());
+    }
+
+    private void StartGame()
+    {
+        GlobalTimeController.Instance.Initialize();
+
+        ListenUntilDestroyed(GameEvents.OnHomeButtonClicked, OnHomeButtonCliked);
+
+        StoreGroup();
+        Saves.GameplayType.Value = _gameplayGroup.Value!;
+        IsStarted = true;
+        AppUpdatesController.Instance.Check(CreateGame);
+    }
+
+    private void StoreGroup()
+    {
+        if (Saves.Store.HasKey(GroupIdKey))
+            return;
+        var group = _groupId.Value!;
+        Saves.Store.SetString(GroupIdKey, group);
+        GameEvents.OnGroupRecieved.Raise(group);
+        Log.Info($"Group: {group}");
+    }
+
+    private void CreateGame() => GUIManager.Instance.SetTransaction(false);
+
+    private void OnHomeButtonCliked()
+    {
+        Time.Scale = 1;
+        GUIManager.Instance.SetTransaction(true);
+        SceneManagerController.Instance.UnloadActiveScene(CreateGame);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Muster.Game.Foundation;
+
+/// <summary>The game-wide happenings, through which features that do not know each other meet.</summary>
+public static class GameEvents
+{
+    // Getting about
+    public static readonly Signal OnHomeButtonClicked = new();
+
+    /// <summary>A run was given up; raised just before <see cref="OnHomeButtonClicked"/>.</summary>
+    public static readonly Signal OnGameRestarted = new();
+    public static readonly Signal OnRaidButtonClicked = new();
+
+    // Interface
+    /// <summary>The main-screen action of that code is over.</summary>
+    public static readonly Signal<string> OnMainScreenActionFinished = new();
+
+    /// <summary>Asks for a toast with the text of that key.</summary>
+    public static readonly Signal<string> OnSystemMessage = new();
+
+    // Levels
+    public static readonly Signal OnSublevelStarted = new();
+
+    /// <summary>A goal ended the level early, with a victory or not.</summary>
+    public static readonly Signal<bool> OnLeveleForceComplete = new();
+
+    /// <summary>The level is lost.</summary>
+    public static readonly Signal OnPlayerKilled = new();
+
+    // Squad
+    public static readonly Signal OnAllCharactersDeath = new();
+
+    // Economy
+    public static readonly Signal<double> OnMoneyEarn = new();
+    public static readonly Signal<double> OnMoneySpend = new();
+
+    /// <summary>Carries whether it was claimed through the ad button.</summary>
+    public static readonly Signal<bool> OnOfflineRewardClaimed = new();
+
+    /// <summary>Carries true when the reward was claimed and false when it was declined.</summary>
+    public static readonly Signal<bool> OnChestLevelRewardTaken = new();
+
+    // Installation
+    /// <summary>Raised once per installation, with the player's group.</summary>
+    public static readonly Signal<string> OnGroupRecieved = new();
+}

@@ -1,0 +1,51 @@
+namespace Muster.Game.Foundation;
+
+/// <summary>What happens to the scenes that are there when another is loaded.</summary>
+public enum SceneMode
+{
+    Single,
+    Additive,
+
+    /// <summary>The new scene takes the place of the active content scene.</summary>
+    Replace,
+}
+
+/// <summary>Loads and unloads content scenes on top of the core scene. A request made during another is dropped.</summary>
+public sealed class SceneManagerController : SingletonBehaviour<SceneManagerController>
+{
+    public bool IsBusy { get; private set; }
+
+    public void LoadScene(string newSceneName, SceneMode sceneMode, bool setAcvtive, Action? onComplete = null) =>
+        Request(Load(newSceneName, sceneMode, setAcvtive), onComplete);
+
+    public void UnloadActiveScene(Action? onComplete = null) => Request(UnloadActive(), onComplete);
+
+    private void Request(IEnumerator<Wait> change, Action? onComplete)
+    {
+        if (!IsBusy)
+            StartRoutine(Run(change, onComplete));
+    }
+
+    private IEnumerator<Wait> Run(IEnumerator<Wait> change, Action? onComplete)
+    {
+        IsBusy = true;
+        yield return Wait.For(change);
+        IsBusy = false;
+        onComplete?.Invoke();
+    }
+
+    private IEnumerator<Wait> Load(string name, SceneMode mode, bool setActive)
+    {
+        if (mode == SceneMode.Replace)
+            yield return Wait.For(UnloadActive());
+        yield return Wait.For(mode == SceneMode.Single ? Stage.Load(name) : Stage.LoadAdditive(name, setActive));
+        if (setActive)
+            yield return Wait.EndOfFrame;
+    }
+
+    private IEnumerator<Wait> UnloadActive()
+    {
+        if (Stage.ActiveScene != Object.Scene)
+            yield return Wait.For(Stage.Unload(Stage.ActiveScene));
+    }
+}
