@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Muster.Engine.Graphics;
+
+/// <summary>The batches of one pass, which keep their storage from frame to frame.</summary>
+internal sealed class BatchSet
+{
+    private readonly List<DrawBatch> _pool = [];
+    private readonly Dictionary<(Geometry, Material), DrawBatch> _byLook = [];
+    private int _used;
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_pool)[.._used];
+
+    /// <summary>Joins any batch of the same look.</summary>
+    public void Add(Geometry geometry, Material material, in DrawInstance instance)
+    {
+        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byLook, (geometry, material), out _);
+        (batch ??= Open(geometry, material)).Items.Add(instance);
+    }
+
+    /// <summary>Joins the last batch at most, so that the order of adding is the order of drawing.</summary>
+    public void Append(Geometry geometry, Material material, in DrawInstance instance)
+    {
+        var batch = Batches is [.., var last] && last.Geometry == geometry && last.Material == material ? last : Open(geometry, material);
+        batch.Items.Add(instance);
+    }
+
+    public void Clear()
+    {
+        _byLook.Clear();
+        _used = 0;
+    }
+
+    private DrawBatch Open(Geometry geometry, Material material)
+    {
+        if (_used == _pool.Count)
+            _pool.Add(new DrawBatch());
+        var batch = _pool[_used++];
+        (batch.Geometry, batch.Material) = (geometry, material);
+        batch.Items.Clear();
+        return batch;
+    }
+}
