@@ -21,7 +21,10 @@ internal sealed class BatchSet
     /// <summary>Joins the last batch at most, so that the order of adding is the order of drawing.</summary>
     public void Append(Geometry geometry, Material material, in DrawInstance instance)
     {
-        var batch = Batches is [.., var last] && last.Geometry == geometry && last.Material == material ? last : Open(geometry, material);
+        var batch =
+            Batches is [.., var last] && last.Geometry == geometry && last.Material == material
+                ? last
+                : Open(geometry, material);
         batch.Items.Add(instance);
     }
 

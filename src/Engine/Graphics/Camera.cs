@@ -35,14 +35,15 @@ public sealed class Camera : Component
                 Matrix4x4.CreateTranslation(-Transform.Position)
                 * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
             var spread = Spread;
-            return view * new Matrix4x4
-            {
-                M11 = 1 / spread.X,
-                M22 = 1 / spread.Y,
-                M33 = (Far + Near) / (Far - Near),
-                M34 = 1,
-                M43 = -2 * Far * Near / (Far - Near),
-            };
+            return view
+                * new Matrix4x4
+                {
+                    M11 = 1 / spread.X,
+                    M22 = 1 / spread.Y,
+                    M33 = (Far + Near) / (Far - Near),
+                    M34 = 1,
+                    M43 = -2 * Far * Near / (Far - Near),
+                };
         }
     }
 

@@ -59,7 +59,13 @@ public sealed class DrawList
             _transparent.Append(glass.Geometry, glass.Material, glass.Instance);
     }
 
-    internal void Add(Mesh mesh, Material material, in DrawInstance instance, bool castsShadow = false, bool isOfCrowd = false)
+    internal void Add(
+        Mesh mesh,
+        Material material,
+        in DrawInstance instance,
+        bool castsShadow = false,
+        bool isOfCrowd = false
+    )
     {
         var geometry = mesh.Geometry;
         var bounds = geometry.Bounds.Transformed(instance.Matrix);
@@ -76,7 +82,9 @@ public sealed class DrawList
         if (material.Blend != Blend.Transparent)
             (material.Blend == Blend.Opaque ? _opaque : _additive).Add(geometry, material, instance);
         else if (instance.Color.A > 0)
-            _unsorted.Add(new Glass(geometry, material, instance, Vector3.Distance(bounds.Center, Eye), _unsorted.Count));
+            _unsorted.Add(
+                new Glass(geometry, material, instance, Vector3.Distance(bounds.Center, Eye), _unsorted.Count)
+            );
     }
 
     internal void AddBlob(Vector3 position, float radius, float strength)
@@ -98,8 +106,13 @@ public sealed class DrawList
     }
 
     /// <summary>Something transparent, which sorts by its material's order and then from far to near.</summary>
-    private readonly record struct Glass(Geometry Geometry, Material Material, DrawInstance Instance, float Distance, int Serial)
-        : IComparable<Glass>
+    private readonly record struct Glass(
+        Geometry Geometry,
+        Material Material,
+        DrawInstance Instance,
+        float Distance,
+        int Serial
+    ) : IComparable<Glass>
     {
         public int CompareTo(Glass other) =>
             (Material.Order, -Distance, Serial).CompareTo((other.Material.Order, -other.Distance, other.Serial));

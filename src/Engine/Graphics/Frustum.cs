@@ -20,7 +20,10 @@ internal sealed class Frustum
         var (center, half) = (bounds.Center, bounds.Size / 2);
         var gap = float.MinValue;
         foreach (var side in _sides)
-            gap = float.MaxNative(gap, -Plane.DotCoordinate(side, center) - Vector3.Dot(Vector3.Abs(side.Normal), half));
+            gap = float.MaxNative(
+                gap,
+                -Plane.DotCoordinate(side, center) - Vector3.Dot(Vector3.Abs(side.Normal), half)
+            );
         return gap;
     }
 }

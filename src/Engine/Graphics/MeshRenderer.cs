@@ -1,7 +1,7 @@
 namespace Muster.Engine.Graphics;
 
 /// <summary>Draws a mesh where its object is.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IColorable
 {
     private bool _hasBlob;
 
@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>The box around the mesh in the world.</summary>
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.Matrix);
+
+    Color IColorable.Color
+    {
+        get => Color ?? Material.Color;
+        set => Color = value;
+    }
 
     internal override void Submit(DrawList list)
     {

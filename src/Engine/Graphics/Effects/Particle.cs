@@ -18,7 +18,9 @@ internal struct Particle
     public Particle(ParticleStyle style, Transform emitter)
     {
         var random = Rng.Cosmetic;
-        var stray = Quaternion.Around(Vector3.Forward, random.Range(0f, 360)) * Quaternion.Around(Vector3.Right, Draw(style.Spread));
+        var stray =
+            Quaternion.Around(Vector3.Forward, random.Range(0f, 360))
+            * Quaternion.Around(Vector3.Right, Draw(style.Spread));
         var way = (Quaternion.LookAlong(style.Direction) * stray).Rotate(Vector3.Forward);
         _style = style;
         _scale = emitter.Scale.X;
@@ -54,7 +56,11 @@ internal struct Particle
         var matrix = Matrix4x4.CreateScale(_size * _style.Grow.Evaluate(age)) * GetTurn(list);
         matrix.Translation = _position;
         var material = _style.Material ?? fallback;
-        list.Add(_style.Mesh, material, new DrawInstance(matrix, material.Color * tint * _color * _style.GetColor(age)));
+        list.Add(
+            _style.Mesh,
+            material,
+            new DrawInstance(matrix, material.Color * tint * _color * _style.GetColor(age))
+        );
     }
 
     private static float Draw(Vector2 range) => Rng.Cosmetic.Range(range.X, range.Y);
@@ -65,7 +71,9 @@ internal struct Particle
             return Matrix4x4.CreateWorld(default, -way, list.Eye - _position);
         var turn = Quaternion.Around(_axis, _angle);
         return Matrix4x4.CreateFromQuaternion(
-            _style.Facing == ParticleFacing.Camera ? list.ViewRotation * Quaternion.Around(Vector3.Right, -90) * turn : turn
+            _style.Facing == ParticleFacing.Camera
+                ? list.ViewRotation * Quaternion.Around(Vector3.Right, -90) * turn
+                : turn
         );
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Muster.Engine.Graphics;
 
 /// <summary>An effect of one or more kinds of particle, in scaled time. Its object's scale scales the whole of it.</summary>
-public sealed class ParticleEmitter : Renderer
+public sealed class ParticleEmitter : Renderer, IColorable
 {
     [Authored]
     private readonly IReadOnlyList<ParticleStyle> _particles = [];

@@ -103,9 +103,12 @@ public sealed class ParticleStyle : Asset
 
     /// <summary>How many have been born once the effect has played for so long.</summary>
     internal int CountBornBy(float seconds) =>
-        seconds < Delay ? 0 : Burst + (int)(Rate * (Duration > 0 ? MathF.Min(seconds - Delay, Duration) : seconds - Delay));
+        seconds < Delay
+            ? 0
+            : Burst + (int)(Rate * (Duration > 0 ? MathF.Min(seconds - Delay, Duration) : seconds - Delay));
 
-    internal bool HasEndedBy(float seconds) => Rate > 0 ? Duration > 0 && seconds >= Delay + Duration : seconds >= Delay;
+    internal bool HasEndedBy(float seconds) =>
+        Rate > 0 ? Duration > 0 && seconds >= Delay + Duration : seconds >= Delay;
 
     internal Color GetColor(float age)
     {

@@ -1,7 +1,7 @@
 namespace Muster.Engine.Graphics;
 
 /// <summary>A band that turns its face to the camera, drawn piece by piece.</summary>
-public abstract class Ribbon : Renderer
+public abstract class Ribbon : Renderer, IColorable
 {
     private static readonly Mesh Piece = new(new MeshPart(Primitive.Quad, Vector3.One));
 

@@ -47,8 +47,20 @@ internal static class Lathe
     {
         var width = MathF.Max(part.Size.X, part.Size.Z);
         if (part.Shape is Primitive.Disc or Primitive.Ring)
-            return part.Sides > 0 ? part.Sides : width < 0.6f ? 12 : 40;
-        var sides = part.Sides > 0 ? part.Sides : width switch { < 0.2f => 6, < 0.45f => 8, < 1.2f => 12, < 3 => 16, _ => 24 };
+            return part.Sides > 0 ? part.Sides
+                : width < 0.6f ? 12
+                : 40;
+        var sides =
+            part.Sides > 0
+                ? part.Sides
+                : width switch
+                {
+                    < 0.2f => 6,
+                    < 0.45f => 8,
+                    < 1.2f => 12,
+                    < 3 => 16,
+                    _ => 24,
+                };
         return isCoarse && !part.IsFaceted ? Math.Min(sides, Math.Max(sides / 2, width < 0.3f ? 4 : 6)) : sides;
     }
 
@@ -57,7 +69,7 @@ internal static class Lathe
         var (radius, half) = (part.Size.X / 2, part.Size.Y / 2);
         var quarter = Math.Max((sides + 2) / 4, 1);
         var cap = new Vector2(radius, MathF.Min(radius, half));
-        Vector2 shaft = Up * (half - cap.Y);
+        var shaft = Up * (half - cap.Y);
         return part.Shape switch
         {
             Primitive.Sphere => Bend(default, new(radius, half), -90, 90, Math.Max(sides / 2, 2)),
@@ -66,7 +78,11 @@ internal static class Lathe
             Primitive.Torus => Bend(new(radius - half, 0), new(half), 0, 360, sides > 12 ? 6 : 4),
             Primitive.Cylinder => Drum(radius, radius * part.Taper.X, half, part.Bevel),
             Primitive.Cone => Drum(radius, 0, half, 0),
-            Primitive.Ring => [new(new(MathF.Max(radius - 2 * half, 0), 0), Up, part.Fade.X), new(new(radius, 0), Up, part.Fade.Y)],
+            Primitive.Ring =>
+            [
+                new(new(MathF.Max(radius - 2 * half, 0), 0), Up, part.Fade.X),
+                new(new(radius, 0), Up, part.Fade.Y),
+            ],
             _ => [new(default, Up, part.Fade.X), new(new(radius, 0), Up, part.Fade.Y)],
         };
     }

@@ -33,7 +33,8 @@ public sealed class Mesh : Asset, IContentValue<Mesh>
             ? (Mesh)Resources.Library.Load(node.AsText(), typeof(Mesh), node)
             : WrittenInPlace.GetValue(
                 node,
-                static node => node is ListNode list ? new([.. list.Items.Select(MeshPart.Read)]) : new(MeshPart.Read(node))
+                static node =>
+                    node is ListNode list ? new([.. list.Items.Select(MeshPart.Read)]) : new(MeshPart.Read(node))
             );
 
     private Geometry Bake(bool isCoarse)

@@ -12,7 +12,9 @@ public sealed class MeshBuilder
 
     public void Add(MeshPart part)
     {
-        var geometry = part.Group is { } group ? (IsCoarse ? group.Coarse : group.Geometry) : Primitives.Build(part, IsCoarse);
+        var geometry = part.Group is { } group
+            ? (IsCoarse ? group.Coarse : group.Geometry)
+            : Primitives.Build(part, IsCoarse);
         foreach (var placement in part.GetPlacements())
             Add(geometry, placement, part.Group is null ? null : part.Paint);
     }
@@ -55,7 +57,9 @@ public sealed class MeshBuilder
     }
 
     private static Paint Coat(Paint own, Paint? coat) =>
-        coat is { } over && own.Tint > 0 ? new Paint(own.Color * over.Color, over.Tint, MathF.Max(own.Glow, over.Glow)) : own;
+        coat is { } over && own.Tint > 0
+            ? new Paint(own.Color * over.Color, over.Tint, MathF.Max(own.Glow, over.Glow))
+            : own;
 
     private void Add(Geometry geometry, in Matrix4x4 placement, Paint? coat)
     {

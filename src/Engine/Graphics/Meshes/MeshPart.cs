@@ -88,9 +88,13 @@ public sealed record MeshPart(Primitive Shape, Vector3 Size) : IContentValue<Mes
         if (key.Text == "group")
             return new MeshPart(default, default) { Group = Mesh.Read(value) };
         if (!Enum.TryParse(key.Text, ignoreCase: true, out Primitive shape) || !Enum.IsDefined(shape))
-            throw key.Error($"a part begins with its shape: group, {string.Join(", ", Enum.GetNames<Primitive>()).ToLowerInvariant()}");
+            throw key.Error(
+                $"a part begins with its shape: group, {string.Join(", ", Enum.GetNames<Primitive>()).ToLowerInvariant()}"
+            );
         var size = value is ListNode { Items.Count: 2 } ? Widen(shape, value.AsVector2()) : value.AsVector3();
-        return size is { X: > 0, Y: > 0, Z: > 0 } ? new MeshPart(shape, size) : throw value.Error("a size must be above 0");
+        return size is { X: > 0, Y: > 0, Z: > 0 }
+            ? new MeshPart(shape, size)
+            : throw value.Error("a size must be above 0");
     }
 
     private static Vector3 Widen(Primitive shape, Vector2 size) =>

@@ -37,7 +37,9 @@ internal static class Primitives
                 var width = Vector2.Lerp(Vector2.One, part.Taper, position.Y / part.Size.Y + 0.5f);
                 if (axis != 1)
                     normal.Y = lean[axis / 2];
-                builder.AddVertex(new Vertex(position * new Vector3(width.X, 1, width.Y), normal.Normalized, part.Paint));
+                builder.AddVertex(
+                    new Vertex(position * new Vector3(width.X, 1, width.Y), normal.Normalized, part.Paint)
+                );
             }
             builder.AddFace(At(corner, 0), At(corner, 1), At(corner, 2));
         }
@@ -56,7 +58,9 @@ internal static class Primitives
 
     private static void AddWedge(MeshBuilder builder, Vector3 half, Paint paint)
     {
-        Vector3 top = half with { Z = -half.Z }, heel = top with { Y = -half.Y }, toe = half with { Y = -half.Y };
+        Vector3 top = half with { Z = -half.Z },
+            heel = top with { Y = -half.Y },
+            toe = half with { Y = -half.Y };
         var left = new Vector3(-1, 1, 1);
         builder.AddQuad(top, top * left, toe * left, toe, paint);
         builder.AddQuad(top * left, top, heel, heel * left, paint);

@@ -3,23 +3,32 @@ namespace Muster.Game.Foundation.Look;
 /// <summary>The palette of a location or a survive level.</summary>
 public sealed class ColorSchemeSettings : Asset
 {
-    [Authored] public string Id { get; init; } = null!;
+    [Authored]
+    public string Id { get; init; } = null!;
 
-    [Authored] public Sprite? SurviveBackgroundIcon { get; init; }
+    [Authored]
+    public Sprite? SurviveBackgroundIcon { get; init; }
 
-    [Authored] public Color CameraColor { get; init; }
+    [Authored]
+    public Color CameraColor { get; init; }
 
-    [Authored] public Color FogColor { get; init; }
+    [Authored]
+    public Color FogColor { get; init; }
 
-    [Authored] public Color FloorColor { get; init; }
+    [Authored]
+    public Color FloorColor { get; init; }
 
-    [Authored] public Color ObstacleColor { get; init; }
+    [Authored]
+    public Color ObstacleColor { get; init; }
 
-    [Authored] public Color EnemyColor { get; init; }
+    [Authored]
+    public Color EnemyColor { get; init; }
 
-    [Authored] public Color PlayerColor { get; init; }
+    [Authored]
+    public Color PlayerColor { get; init; }
 
-    [Authored] public Texture? FloorTexture { get; init; }
+    [Authored]
+    public Texture? FloorTexture { get; init; }
 }
 
 /// <summary>A component on a root of a level's scene that takes colours from the level's scheme.</summary>

@@ -3,9 +3,11 @@ namespace Muster.Game.Foundation.Look;
 /// <summary>The sun and the ambient light of a scene.</summary>
 public abstract class LightingSceneSettings : Asset
 {
-    [Authored] private readonly AmbientMode _ambientMode;
+    [Authored]
+    private readonly AmbientMode _ambientMode;
 
-    [Authored] private readonly Light _lightPrefab = null!;
+    [Authored]
+    private readonly Light _lightPrefab = null!;
 
     public virtual void Apply()
     {
@@ -17,11 +19,14 @@ public abstract class LightingSceneSettings : Asset
 /// <summary>Ambient light in three colours, from above, from the sides and from below.</summary>
 public sealed class LightingSceneGradientSettings : LightingSceneSettings
 {
-    [Authored] private readonly Color _skyColor;
+    [Authored]
+    private readonly Color _skyColor;
 
-    [Authored] private readonly Color _equatorColor;
+    [Authored]
+    private readonly Color _equatorColor;
 
-    [Authored] private readonly Color _groundColor;
+    [Authored]
+    private readonly Color _groundColor;
 
     public override void Apply()
     {
@@ -34,9 +39,11 @@ public sealed class LightingSceneGradientSettings : LightingSceneSettings
 /// <summary>Ambient light in the colour of a sky material.</summary>
 public sealed class LightingSceneSkyboxSettings : LightingSceneSettings
 {
-    [Authored] private readonly Material _skyBoxMaterial = null!;
+    [Authored]
+    private readonly Material _skyBoxMaterial = null!;
 
-    [Authored(Min = 0)] private readonly float _ambientIntensity = 1;
+    [Authored(Min = 0)]
+    private readonly float _ambientIntensity = 1;
 
     public override void Apply()
     {

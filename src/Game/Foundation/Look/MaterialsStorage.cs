@@ -26,7 +26,9 @@ public sealed class MaterialsStorage : Asset, ICheckedContent
 /// <summary>A shared material and the identifier that code knows it by.</summary>
 public sealed class MaterialInfo
 {
-    [Authored] public string Id { get; init; } = null!;
+    [Authored]
+    public string Id { get; init; } = null!;
 
-    [Authored] public Material Material { get; init; } = null!;
+    [Authored]
+    public Material Material { get; init; } = null!;
 }
