@@ -14,9 +14,11 @@ public sealed class AnimatorSequencePlayer : StateBehaviour
         OnStateUpdate(animator, normalizedTime);
     }
 
-    public override void OnStateUpdate(Animator animator, float normalizedTime) => _meshFilter?.Mesh = GetMesh(normalizedTime);
+    public override void OnStateUpdate(Animator animator, float normalizedTime) =>
+        _meshFilter?.Mesh = GetMesh(normalizedTime);
 
-    public Mesh GetMesh(float normalizedTime) => _sequence[(int)((_sequence.Count - 1) * Smoothing.Clamp01(normalizedTime))];
+    public Mesh GetMesh(float normalizedTime) =>
+        _sequence[(int)((_sequence.Count - 1) * Smoothing.Clamp01(normalizedTime))];
 }
 
 /// <summary>Names the renderer of a model on which a flip-book is shown.</summary>
