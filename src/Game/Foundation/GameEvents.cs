@@ -1,3 +1,5 @@
+using Muster.Game.Battle.Weapons;
+
 namespace Muster.Game.Foundation;
 
 /// <summary>The game-wide happenings, through which features that do not know each other meet.</summary>
@@ -28,6 +30,7 @@ public static class GameEvents
 
     // Squad
     public static readonly Signal OnAllCharactersDeath = new();
+    public static readonly Signal<WeaponSettings> OnWeaponChanged = new();
 
     // Economy
     public static readonly Signal<double> OnMoneyEarn = new();

@@ -1,0 +1,75 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Records;
+
+namespace Muster.Game.Progression.Conditions;
+
+/// <summary>A rule that says whether a building or a squad slot may be opened.</summary>
+public interface IUnlockCondition
+{
+    bool IsComplete { get; }
+
+    /// <summary>The short text that stands for the condition in the interface.</summary>
+    string Description { get; }
+
+    /// <summary>Whether the condition holds; if so a price is paid, and if not nothing changes.</summary>
+    bool TryUnlock();
+}
+
+/// <summary>A price in one of the three currencies.</summary>
+public abstract class UnlockConditionCurrency : IUnlockCondition
+{
+    [Authored(Min = 0)]
+    public int Price { get; init; }
+
+    public bool IsComplete => Balance >= Price;
+    public string Description => Price.ToString();
+
+    protected abstract double Balance { get; }
+
+    public bool TryUnlock()
+    {
+        if (!IsComplete)
+            return false;
+        Pay();
+        return true;
+    }
+
+    protected abstract void Pay();
+}
+
+/// <summary>A price in hammers.</summary>
+public sealed class UnlockConditionPrice : UnlockConditionCurrency
+{
+    protected override double Balance => Saves.BuildResourceCount.Value;
+
+    protected override void Pay() => Saves.BuildResourceCount.Value -= Price;
+}
+
+/// <summary>A price in gems.</summary>
+public sealed class UnlockConditionHardCurrencyPrice : UnlockConditionCurrency
+{
+    protected override double Balance => Saves.HardCurrency.Value;
+
+    protected override void Pay() => Saves.HardCurrency.Value -= Price;
+}
+
+/// <summary>A price in coins.</summary>
+public sealed class UnlockConditionSoftCurrencyPrice : UnlockConditionCurrency
+{
+    protected override double Balance => Saves.SoftCurrency.Value;
+
+    protected override void Pay() => Saves.SoftCurrency.Value -= Price;
+}
+
+/// <summary>A campaign level to be reached.</summary>
+[Record]
+public sealed class UnlockConditionLevel : IUnlockCondition
+{
+    [Authored]
+    private readonly int _level;
+
+    public bool IsComplete => Saves.CurrentLevel.Value >= _level;
+    public string Description => $"LVL {_level}";
+
+    public bool TryUnlock() => IsComplete;
+}
