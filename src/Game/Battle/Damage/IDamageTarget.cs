@@ -8,6 +8,9 @@ public interface IDamageTarget : IDestructible
 
     Signal<IDamageTarget> OnRecieveDamage { get; }
 
+    /// <summary>The collider through which it is sensed and hit.</summary>
+    Collider TargetCollider { get; }
+
     Transform Transform { get; }
     float BaseHp { get; }
 

@@ -18,5 +18,8 @@ public abstract class WeaponBase : Component
     /// <summary>Calls off whatever is under way, because the carrier is going down.</summary>
     public virtual void Deinitialize() { }
 
+    /// <summary>Whether the row holds all that this weapon and its bullets read.</summary>
+    public virtual bool Accepts(WeaponInfo info) => true;
+
     public abstract void Shoot(IDamageTarget target);
 }

@@ -14,7 +14,7 @@ public enum WeaponType
 }
 
 /// <summary>One kind of weapon: its template, how it is held, and a row of numbers for each tier.</summary>
-public abstract class WeaponSettings : Asset
+public abstract class WeaponSettings : Asset, ICheckedContent
 {
     [Authored]
     public WeaponType WeaponType { get; init; }
@@ -26,6 +26,15 @@ public abstract class WeaponSettings : Asset
     [Authored]
     public new string Name { get; init; } = "";
 
+    [Authored]
+    public AnimationClip? RunAnimationClip { get; init; }
+
+    [Authored]
+    public AnimationClip? IdleAnimationClip { get; init; }
+
+    [Authored]
+    public AnimationClip? ShootAnimationClip { get; init; }
+
     protected abstract IReadOnlyList<WeaponInfo> Infos { get; }
 
     public WeaponInfo? GetInfoByTier(int tier)
@@ -36,6 +45,12 @@ public abstract class WeaponSettings : Asset
                 return Infos[i];
         }
         return null;
+    }
+
+    public void Check(ContentCheck check)
+    {
+        check.Require(Infos.All(WeaponPrefab.Accepts), $"{WeaponPrefab} cannot fire with rows of this kind");
+        check.Require(Infos.DistinctBy(info => info.Tier).Count() == Infos.Count, "a tier has two rows");
     }
 }
 

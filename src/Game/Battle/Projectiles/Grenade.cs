@@ -1,0 +1,58 @@
+using Muster.Game.Battle.Damage;
+
+namespace Muster.Game.Battle.Projectiles;
+
+/// <summary>A charge that is thrown to a point on the ground, where it hurts all that come into its blast.</summary>
+public sealed class Grenade : Component, ICheckedContent
+{
+    private const string State = "Idle";
+    private const float BlastDuration = 2;
+
+    /// <summary>The share of the animation that shows the flight; its very end is the explosion.</summary>
+    private const float FlightShare = 0.32f;
+
+    [Authored]
+    private readonly Animator _animator = null!;
+
+    /// <summary>Disabled in the template, and enabled by the landing.</summary>
+    [Authored]
+    private readonly SphereCollider _damageCollider = null!;
+
+    [Authored(Min = 0)]
+    private float _damage = 100;
+
+    public void Shoot(float duration, Vector3 target, float damage, float damageRadius)
+    {
+        (_damage, _damageCollider.Radius) = (damage, damageRadius);
+        Shoot(duration, target);
+    }
+
+    public void Shoot(float duration, Vector3 target) => StartRoutine(Fly(duration, target with { Y = 0 }));
+
+    public void Check(ContentCheck check)
+    {
+        check.RequireState(_animator, State);
+        check.Require(!_damageCollider.Enabled, "a grenade's damage collider starts disabled");
+    }
+
+    protected override void OnEnable() => Listen(_damageCollider.OnEntered, OnEntered);
+
+    private IEnumerator<Wait> Fly(float duration, Vector3 target)
+    {
+        var start = Transform.Position;
+        for (var elapsed = 0f; elapsed < duration; )
+        {
+            elapsed += Time.Delta;
+            var share = Smoothing.Clamp01(elapsed / duration);
+            Transform.Position = Vector3.Lerp(start, target, share);
+            _animator.Play(State, FlightShare * share);
+            yield return Wait.Frame;
+        }
+        _animator.Play(State, 1);
+        Transform.Position = target;
+        _damageCollider.Enabled = true;
+        Object.Destroy(BlastDuration);
+    }
+
+    private void OnEntered(Collider other) => other.FindTarget()?.ApplyDamage(new DamageInfo(_damage));
+}
