@@ -1,3 +1,4 @@
+using Muster.Desktop.Drawing.World;
 using Silk.NET.OpenGL;
 
 namespace Muster.Desktop.Drawing;
@@ -6,11 +7,12 @@ namespace Muster.Desktop.Drawing;
 /// <remarks>It lives as long as the window, which may be longer than one run of the game.</remarks>
 public sealed class FramePainter(GL gl) : IDisposable
 {
+    private readonly SceneRenderer _world = new(gl);
+
     public void Draw(RenderTarget target)
     {
-        target.Bind();
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _world.Draw(target);
     }
 
-    public void Dispose() { }
+    public void Dispose() => _world.Dispose();
 }

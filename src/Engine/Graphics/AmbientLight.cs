@@ -14,8 +14,8 @@ public sealed class AmbientLight
 
     public AmbientMode Mode { get; set; }
     public Color Sky { get; set; } = new(0.84f, 0.9f, 1);
-    public Color Equator { get; set; } = new(0.76f, 0.78f, 0.92f);
-    public Color Ground { get; set; } = new(0.56f, 0.52f, 0.62f);
+    public Color Equator { get; set; } = new(0.86f, 0.86f, 0.96f);
+    public Color Ground { get; set; } = new(0.7f, 0.65f, 0.74f);
     public Material? Skybox { get; set; }
     public float SkyboxIntensity { get; set; } = 1;
 
@@ -27,7 +27,7 @@ public sealed class AmbientLight
             if (Mode != AmbientMode.Skybox || Skybox is null)
                 return (Sky, Equator, Ground);
             var sky = Skybox.Color * SkyboxIntensity;
-            return (sky, sky * 0.88f, sky * 0.62f);
+            return (sky, sky * 0.95f, sky * 0.75f);
         }
     }
 }

@@ -28,11 +28,17 @@ internal sealed class BatchSet
         batch.Items.Add(instance);
     }
 
+    /// <summary>Puts the ground last, so that none of it is painted only to be covered.</summary>
+    public void SortByHeight() =>
+        CollectionsMarshal.AsSpan(_pool)[.._used].Sort(static (first, second) => TopOf(second).CompareTo(TopOf(first)));
+
     public void Clear()
     {
         _byLook.Clear();
         _used = 0;
     }
+
+    private static float TopOf(DrawBatch batch) => batch.Instances[0].Matrix.M42 + batch.Geometry.Bounds.Max.Y;
 
     private DrawBatch Open(Geometry geometry, Material material)
     {

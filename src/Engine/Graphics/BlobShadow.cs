@@ -3,6 +3,11 @@ namespace Muster.Engine.Graphics;
 /// <summary>A soft round shadow on the ground, which stands in for those of all the meshes under its object.</summary>
 public sealed class BlobShadow : Renderer, IFadeable
 {
+    // It hangs a little above the ground, so that it falls to the same side as every other shadow.
+    private static readonly Mesh Blob = new(
+        new MeshPart(Primitive.Disc, new Vector3(2)) { At = Vector3.Up * 0.3f, Sides = 10 }
+    );
+
     [Authored(Min = 0)]
     public float Radius { get; set; } = 0.5f;
 
@@ -15,9 +20,13 @@ public sealed class BlobShadow : Renderer, IFadeable
         set => Strength = value;
     }
 
-    internal override void Submit(DrawList list)
+    internal override void Submit(RenderQueue queue)
     {
         ref readonly var matrix = ref Transform.Matrix;
-        list.AddBlob(matrix.Translation, Radius * matrix.X.Length(), Strength);
+        var radius = Radius * matrix.X.Length();
+        var placement = Matrix4x4.CreateScale(radius, 1, radius);
+        placement.Translation = matrix.Translation with { Y = 0 };
+        var darkness = Strength / (1 + MathF.Abs(matrix.Translation.Y) / 6);
+        queue.AddShadow(Blob, new DrawInstance(placement, Color.White with { A = darkness }));
     }
 }

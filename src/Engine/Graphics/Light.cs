@@ -3,7 +3,7 @@ namespace Muster.Engine.Graphics;
 /// <summary>The sun, shining along its object's +z. The one enabled last lights the world.</summary>
 public sealed class Light : Component
 {
-    private static readonly Vector3 DefaultDirection = Quaternion.FromEuler(new(52, 55, 0)).Rotate(Vector3.Forward);
+    private static readonly Vector3 DefaultDirection = Quaternion.FromEuler(new(50, 42, 0)).Rotate(Vector3.Forward);
     private static readonly Color DefaultColor = new(1, 0.95f, 0.84f);
 
     [Authored]

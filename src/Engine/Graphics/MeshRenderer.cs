@@ -29,13 +29,13 @@ public sealed class MeshRenderer : Renderer, IColorable
         set => Color = value;
     }
 
-    internal override void Submit(DrawList list)
+    internal override void Submit(RenderQueue queue)
     {
         if (Mesh is not { } mesh)
             return;
         var material = Material;
         var instance = new DrawInstance(Transform.Matrix, Color ?? material.Color, Flash);
-        list.Add(mesh, material, instance, CastsShadow && !_hasBlob, isOfCrowd: _hasBlob);
+        queue.Add(mesh, material, instance, CastsShadow && !_hasBlob, isOfCrowd: _hasBlob);
     }
 
     protected override void OnEnable()

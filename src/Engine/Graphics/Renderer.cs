@@ -14,7 +14,7 @@ public abstract class Renderer : Component
         set => _material = value;
     }
 
-    internal abstract void Submit(DrawList list);
+    internal abstract void Submit(RenderQueue queue);
 
     protected override void OnEnable() => Live.Add(this);
 

@@ -50,13 +50,13 @@ internal struct Particle
         return _age < _life;
     }
 
-    public readonly void Submit(DrawList list, Material fallback, Color tint)
+    public readonly void Submit(RenderQueue queue, Material fallback, Color tint)
     {
         var age = Smoothing.Share(0, _life, _age);
-        var matrix = Matrix4x4.CreateScale(_size * _style.Grow.Evaluate(age)) * GetTurn(list);
+        var matrix = Matrix4x4.CreateScale(_size * _style.Grow.Evaluate(age)) * GetTurn(queue);
         matrix.Translation = _position;
         var material = _style.Material ?? fallback;
-        list.Add(
+        queue.Add(
             _style.Mesh,
             material,
             new DrawInstance(matrix, material.Color * tint * _color * _style.GetColor(age))
@@ -65,14 +65,14 @@ internal struct Particle
 
     private static float Draw(Vector2 range) => Rng.Cosmetic.Range(range.X, range.Y);
 
-    private readonly Matrix4x4 GetTurn(DrawList list)
+    private readonly Matrix4x4 GetTurn(RenderQueue queue)
     {
         if (_style.Facing == ParticleFacing.Velocity && _velocity.Normalized is var way && way != Vector3.Zero)
-            return Matrix4x4.CreateWorld(default, -way, list.Eye - _position);
+            return Matrix4x4.CreateWorld(default, -way, queue.Eye - _position);
         var turn = Quaternion.Around(_axis, _angle);
         return Matrix4x4.CreateFromQuaternion(
             _style.Facing == ParticleFacing.Camera
-                ? list.ViewRotation * Quaternion.Around(Vector3.Right, -90) * turn
+                ? queue.ViewRotation * Quaternion.Around(Vector3.Right, -90) * turn
                 : turn
         );
     }

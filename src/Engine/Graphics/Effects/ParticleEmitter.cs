@@ -29,10 +29,10 @@ public sealed class ParticleEmitter : Renderer, IColorable
     /// <summary>Lets no more be born, here or in the emitters under it.</summary>
     public void Stop() => SetEmitting(Transform, false);
 
-    internal override void Submit(DrawList list)
+    internal override void Submit(RenderQueue queue)
     {
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_flying))
-            particle.Submit(list, Material, Color);
+            particle.Submit(queue, Material, Color);
     }
 
     protected override void OnEnable()

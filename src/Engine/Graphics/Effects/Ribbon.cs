@@ -11,10 +11,10 @@ public abstract class Ribbon : Renderer, IColorable
     [Authored]
     public Color Color { get; set; } = Color.White;
 
-    private protected void SubmitPiece(DrawList list, Vector3 from, Vector3 to, float share)
+    private protected void SubmitPiece(RenderQueue queue, Vector3 from, Vector3 to, float share)
     {
         var (along, middle) = (to - from, (from + to) / 2);
-        var across = Vector3.Cross(list.Eye - middle, along).Normalized;
+        var across = Vector3.Cross(queue.Eye - middle, along).Normalized;
         if (across == Vector3.Zero)
             return;
         var matrix = Matrix4x4.Create(
@@ -23,7 +23,7 @@ public abstract class Ribbon : Renderer, IColorable
             new Vector4(along, 0),
             new Vector4(middle, 1)
         );
-        list.Add(Piece, Material, new DrawInstance(matrix, Material.Color * Color with { A = Color.A * share }));
+        queue.Add(Piece, Material, new DrawInstance(matrix, Material.Color * Color with { A = Color.A * share }));
     }
 }
 
@@ -43,10 +43,10 @@ public sealed class LineRenderer : Ribbon
         Points.AddRange(from, to);
     }
 
-    internal override void Submit(DrawList list)
+    internal override void Submit(RenderQueue queue)
     {
         for (var i = 1; i < Points.Count; i++)
-            SubmitPiece(list, Place(Points[i - 1]), Place(Points[i]), 1);
+            SubmitPiece(queue, Place(Points[i - 1]), Place(Points[i]), 1);
     }
 
     private Vector3 Place(Vector3 point) => Local ? Transform.ToWorld(point) : point;
@@ -66,13 +66,13 @@ public sealed class TrailRenderer : Ribbon
     /// <summary>Drops the tail, as after a jump to another place.</summary>
     public void Clear() => _marks.Clear();
 
-    internal override void Submit(DrawList list)
+    internal override void Submit(RenderQueue queue)
     {
         var head = Transform.Position;
         for (var i = _marks.Count - 1; i >= 0; i--)
         {
             var (position, time) = _marks[i];
-            SubmitPiece(list, position, head, Smoothing.Clamp01(1 - (float)(Time.Now - time) / Lifetime));
+            SubmitPiece(queue, position, head, Smoothing.Clamp01(1 - (float)(Time.Now - time) / Lifetime));
             head = position;
         }
     }

@@ -16,7 +16,7 @@ public sealed class DrawBatch
 }
 
 /// <summary>What a camera sees in one frame, culled, batched and in drawing order.</summary>
-public sealed class DrawList
+public sealed class RenderQueue
 {
     /// <summary>The triangles of all figures together above which they are drawn coarse.</summary>
     private const int CrowdBudget = 60_000;
@@ -30,7 +30,6 @@ public sealed class DrawList
     private readonly BatchSet _transparent = new();
     private readonly BatchSet _additive = new();
     private readonly List<Glass> _unsorted = [];
-    private readonly List<Vector4> _blobs = [];
     private int _crowdTriangles;
     private bool _isCrowded;
 
@@ -38,9 +37,6 @@ public sealed class DrawList
     public ReadOnlySpan<DrawBatch> Transparent => _transparent.Batches;
     public ReadOnlySpan<DrawBatch> Additive => _additive.Batches;
     public ReadOnlySpan<DrawBatch> ShadowCasters => _casters.Batches;
-
-    /// <summary>Round shadows: x and z on the ground, radius and strength.</summary>
-    public ReadOnlySpan<Vector4> Blobs => CollectionsMarshal.AsSpan(_blobs);
 
     internal Vector3 Eye { get; private set; }
     internal Quaternion ViewRotation { get; private set; }
@@ -54,6 +50,7 @@ public sealed class DrawList
         Clear();
         foreach (var renderer in Renderer.Live)
             renderer.Submit(this);
+        _opaque.SortByHeight();
         _unsorted.Sort();
         foreach (var glass in CollectionsMarshal.AsSpan(_unsorted))
             _transparent.Append(glass.Geometry, glass.Material, glass.Instance);
@@ -71,7 +68,7 @@ public sealed class DrawList
         var bounds = geometry.Bounds.Transformed(instance.Matrix);
         var gap = _frustum.GapTo(bounds);
         if (castsShadow && material.Blend == Blend.Opaque && gap < ShadowReach && bounds.Max.Y > 0.2f)
-            _casters.Add(mesh.Coarse, Material.Default, instance);
+            _casters.Add(mesh.Coarse, Material.Default, instance with { Color = Color.White });
         if (gap > 0)
             return;
         if (isOfCrowd)
@@ -87,11 +84,11 @@ public sealed class DrawList
             );
     }
 
-    internal void AddBlob(Vector3 position, float radius, float strength)
+    /// <summary>Adds something that is seen only as its shadow.</summary>
+    internal void AddShadow(Mesh mesh, in DrawInstance instance)
     {
-        var ground = position with { Y = 0 };
-        if (_frustum.GapTo(new Bounds(ground, ground)) < radius * 2)
-            _blobs.Add(new Vector4(position.X, position.Z, radius, strength / (1 + MathF.Abs(position.Y) / 5)));
+        if (_frustum.GapTo(mesh.Bounds.Transformed(instance.Matrix)) < 1)
+            _casters.Add(mesh.Geometry, Material.Default, instance);
     }
 
     private void Clear()
@@ -102,7 +99,6 @@ public sealed class DrawList
         _transparent.Clear();
         _additive.Clear();
         _unsorted.Clear();
-        _blobs.Clear();
     }
 
     /// <summary>Something transparent, which sorts by its material's order and then from far to near.</summary>

@@ -1,0 +1,49 @@
+// Light is worked out for each vertex: the shapes are simple, and pixels are dear without a graphics card.
+uniform mat4 viewProjection;
+uniform vec3 eye, toSun, sunColor, skyColor, equatorColor, groundColor;
+uniform vec2 fogRange, shadowSlant;
+uniform vec4 shadowArea;
+uniform float unlit, textureScale;
+
+out vec4 inShade;
+out vec4 sunlightAndFog;
+out vec2 shadowPlace;
+#ifdef TEXTURED
+out vec3 texturePlace;
+#endif
+
+const float AmbientShare = 0.74;
+const float SunShare = 0.37;
+
+void main()
+{
+    vec3 world = (model * vec4(position, 1.0)).xyz;
+    mat3 axes = mat3(model);
+    vec3 squares = vec3(dot(axes[0], axes[0]), dot(axes[1], axes[1]), dot(axes[2], axes[2]));
+    vec3 facing = normalize(axes * (normal / max(squares, 1e-8)));
+    float glow = max(tintAndGlow.y, unlit);
+    vec3 albedo = ownColor.rgb * mix(vec3(1.0), instanceColor.rgb, tintAndGlow.x);
+
+    vec3 ambient = mix(equatorColor, facing.y > 0.0 ? skyColor : groundColor, abs(facing.y)) * AmbientShare;
+    float upright = 1.0 - facing.y * facing.y;
+    // Walls darken towards their feet, which seats them on the ground.
+    ambient *= 1.0 - 0.2 * upright * clamp(1.0 - world.y * 1.4, 0.0, 1.0);
+    vec3 sun = sunColor * SunShare * smoothstep(-0.3, 0.95, dot(facing, toSun));
+    float grazing = 1.0 - abs(dot(facing, normalize(eye - world)));
+    vec3 rim = skyColor * (albedo + 0.3) * grazing * grazing * grazing * 0.2 * upright;
+
+    float low = 1.0 - smoothstep(GroundLevel, GroundLevel * 2.5, world.y);
+    float receives = low * step(0.5, facing.y);
+    vec3 lit = albedo * (ambient + sun * (1.0 - receives)) + rim;
+    inShade = vec4(mix(mix(lit, albedo, glow), vec3(1.0), flash), ownColor.a * instanceColor.a);
+
+    gl_Position = viewProjection * vec4(world, 1.0);
+    float fog = (gl_Position.w - fogRange.x) / (fogRange.y - fogRange.x);
+    sunlightAndFog = vec4(albedo * sun * receives * (1.0 - glow) * (1.0 - flash), fog);
+    shadowPlace = (world.xz + shadowSlant * min(world.y, 0.0) - shadowArea.xy) / shadowArea.zw;
+#ifdef TEXTURED
+    vec3 lean = abs(facing);
+    vec2 flattened = lean.y > 0.5 ? world.xz : lean.x > lean.z ? world.zy : world.xy;
+    texturePlace = vec3(flattened * vec2(textureScale, -textureScale), tintAndGlow.x);
+#endif
+}
