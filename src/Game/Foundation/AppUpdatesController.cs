@@ -1,4 +1,4 @@
-using Muster.Game.Foundation.Persistence;
+using Muster.Game.Levels;
 using Muster.Game.Progression.Upgrades;
 
 namespace Muster.Game.Foundation;
@@ -31,5 +31,6 @@ public sealed class AppUpdatesController : SingletonBehaviour<AppUpdatesControll
         if (quantity.CurrentLevel > _squadLevelToMaxReward)
             quantity.CurrentLevel = _squadLevelAfterReset;
         UpgradesController.Instance.SaveData();
+        LevelsController.Instance.UpdateCheckRaids();
     }
 }

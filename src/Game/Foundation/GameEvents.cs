@@ -1,4 +1,7 @@
+using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Levels;
+using Muster.Game.Levels.MapObjects;
 
 namespace Muster.Game.Foundation;
 
@@ -20,6 +23,11 @@ public static class GameEvents
     public static readonly Signal<string> OnSystemMessage = new();
 
     // Levels
+    public static readonly Signal<Level> OnLevelStarted = new();
+
+    /// <summary>The level's reward has been claimed.</summary>
+    public static readonly Signal<Level> OnLevelFinished = new();
+    public static readonly Signal<MapObjectBunker> OnBunkerFightStarted = new();
     public static readonly Signal OnSublevelStarted = new();
 
     /// <summary>A goal ended the level early, with a victory or not.</summary>
@@ -29,6 +37,10 @@ public static class GameEvents
     public static readonly Signal OnPlayerKilled = new();
 
     // Squad
+    public static readonly Signal<PlayerCharacter> OnPlayerCharacterAdded = new();
+
+    /// <summary>A soldier was killed; one that is merged away is not.</summary>
+    public static readonly Signal<PlayerCharacter> OnPlayerCharacterDeath = new();
     public static readonly Signal OnAllCharactersDeath = new();
     public static readonly Signal<WeaponSettings> OnWeaponChanged = new();
 

@@ -1,0 +1,8 @@
+namespace Muster.Game.Battle.Squad;
+
+/// <summary>The root of a level's scene, through which anything can reach the squad.</summary>
+public class GameController : SingletonBehaviour<GameController>
+{
+    [Authored]
+    public PlayerController PlayerController { get; init; } = null!;
+}

@@ -1,0 +1,84 @@
+using Muster.Game.Battle.Stats;
+using Muster.Game.Levels;
+using Muster.Game.Levels.Balance;
+using Muster.Game.Progression.Squad;
+using Muster.Game.Progression.Upgrades;
+
+namespace Muster.Game.Battle.Squad;
+
+/// <summary>The squad's statistics. Its damage and health follow from its power set against the enemies'.</summary>
+public class PlayerStatsController : StatsController
+{
+    private float _attackSpeedMultiplier = 1;
+
+    /// <summary>How strong upgrades and equipped cards make the squad, in one number.</summary>
+    public static float Power
+    {
+        get
+        {
+            var soldiers = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>().CurrentLevel;
+            var power = Resources.Load<PlayerPowerSettings>("PlayerPowerSettings").SoldierPower * soldiers;
+            foreach (var slot in SquadController.Instance.SlotItems)
+                power += slot.SquadItem?.Power ?? 0;
+            return power;
+        }
+    }
+
+    protected virtual string EqualizerPath => "LevelsEqualizerSettings";
+
+    /// <summary>Makes the statistics; called again, sets the squad against the enemy power of that moment.</summary>
+    public override void Initialize()
+    {
+        if (!IsInitialized)
+        {
+            base.Initialize();
+            AddStat(StatType.POWER, 1);
+            var upgrades = UpgradesController.Instance;
+            Listen(upgrades.GetUpgrade<UpgradeDamage>().OnUpgraded, UpdatePower);
+            Listen(upgrades.GetUpgrade<UpgradeQuantity>().OnUpgraded, UpdatePower);
+            Listen(upgrades.GetUpgrade<UpgradeHP>().OnUpgraded, UpdatePower);
+            Listen(upgrades.GetUpgrade<UpgradeAttackSpeed>().OnUpgraded, UpdateAttackSpeed);
+            Listen(SquadController.OnItemEquiped, _ => UpdatePower());
+            Listen(SquadController.OnItemUnequiped, _ => UpdatePower());
+            UpdateAttackSpeed();
+        }
+        UpdatePower();
+    }
+
+    private void UpdatePower()
+    {
+        var power = Power;
+        GetStat(StatType.POWER).Value = power;
+        Saves.LastPlayerPower.Value = power;
+        var equalizer = Resources.Load<SurviveEqualizerSettings>(EqualizerPath);
+        var multipliers = equalizer.GetSurviveParametersInfo(power, LevelsController.Instance.EnemyLocationPower);
+        GetStat(StatType.DAMAGE).Value = multipliers.PlayerCharacterDamageMultiplier;
+        GetStat(StatType.HP).Value = multipliers.PlayerCharacterHpMultiplier;
+    }
+
+    // Only the upgrade's own factor is exchanged, so whatever perks have put on the statistic stays.
+    private void UpdateAttackSpeed()
+    {
+        var multiplier = UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().Multiplier;
+        GetStat(StatType.ATTACK_SPEED).Value *= multiplier / _attackSpeedMultiplier;
+        _attackSpeedMultiplier = multiplier;
+    }
+}
+
+/// <summary>The squad's statistics in a survive level.</summary>
+public sealed class PlayerSurviveStatsController : PlayerStatsController
+{
+    protected override string EqualizerPath => "SurviveEqualizerSettings";
+}
+
+/// <summary>The squad's statistics in the season raid, which are set anew after every wave.</summary>
+public sealed class PlayerEndlessSurviveStatsController : PlayerStatsController
+{
+    protected override string EqualizerPath => "SurviveEndlessEqualizerSettings";
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Log.Info($"dmg mul = {GetStat(StatType.DAMAGE).Value}//// hp mul = {GetStat(StatType.HP).Value}");
+    }
+}

@@ -1,0 +1,80 @@
+using Muster.Game.Battle.Squad;
+using Muster.Game.Levels.Balance;
+using Muster.Game.Progression.Unlockables;
+using Muster.Game.Progression.Upgrades;
+
+namespace Muster.Game.Levels;
+
+// The end of an attempt: its outcome, its reward and the result page.
+public abstract partial class Level
+{
+    private const string BeforeResultInterstitialPath = "Remotes/Interstitial_before_result";
+    private const float ResultDelay = 0.3f;
+
+    [Authored]
+    private readonly AudioSource _winSound = null!;
+
+    [Authored]
+    private readonly AudioSource _lossSound = null!;
+
+    /// <summary>Whether the outcome is decided. An attempt finishes once.</summary>
+    public bool IsFinished { get; private set; }
+
+    public bool IsWin { get; private set; }
+
+    /// <summary>Whether a win here may be followed by the request to rate the game.</summary>
+    protected virtual bool AsksForRating => true;
+
+    /// <summary>The store items that a win here unlocks.</summary>
+    protected virtual List<StoreItemSettings>? UnlockableRewards => null;
+
+    private bool IsRatingDue =>
+        IsWin
+        && AsksForRating
+        && Saves.IsRateUsShown.Value == 0
+        && Saves.CurrentLevel.Value is var level
+        && (level == 6 || (level > 11 && level % 10 == 0));
+
+    public virtual void FinishLevel(bool isVictory)
+    {
+        if (IsFinished)
+            return;
+        (IsFinished, IsWin) = (true, isVictory);
+        if (!isVictory)
+            GameEvents.OnPlayerKilled.Raise();
+        StartRoutine(Finish());
+    }
+
+    protected abstract RewardSettings GetRewardSettings();
+
+    /// <summary>The coins this attempt has earned, before the income upgrade.</summary>
+    protected virtual double CalculateReward() =>
+        GetRewardSettings()
+            .GetReward(
+                new LevelResultInfo(LevelsController.Instance.CurrentLocationIndex, PlayerController.Characters.Count)
+            );
+
+    private IEnumerator<Wait> Finish()
+    {
+        PlayerController.Deinitialize();
+        yield return Wait.Frame;
+
+        PlayerController.Finish(IsWin);
+        (IsWin ? _winSound : _lossSound).Play();
+        var reward = CalculateReward() * UpgradesController.Instance.GetUpgrade<UpgradeIncome>().Multiplier;
+        var unlockables = UnlockableRewards;
+        var isRatingDue = IsRatingDue;
+        if (isRatingDue)
+            yield return Wait.For(AskForRating());
+        yield return Wait.Seconds(ResultDelay);
+
+        GUIManager.Instance.ShowScreen(ScreenTypes.Result);
+    }
+
+    private IEnumerator<Wait> AskForRating()
+    {
+        var isClosed = false;
+        GUIManager.Instance.ShowScreen(ScreenTypes.RateUs);
+        yield return Wait.Until(() => isClosed);
+    }
+}

@@ -1,0 +1,134 @@
+using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation.Look;
+using Muster.Game.Levels.MapObjects;
+
+namespace Muster.Game.Levels;
+
+/// <summary>One attempt at a level, from loading its scene to the claimed reward. Each kind of level is a subclass.</summary>
+public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
+{
+    public static readonly Signal OnInitialized = new();
+    public static readonly Signal OnDeinitialized = new();
+
+    private double? _levelStartTime;
+
+    /// <summary>The level's own scene, which is also its name in saved progress.</summary>
+    [Authored]
+    public string SceneName { get; init; } = null!;
+
+    /// <summary>The name of this kind of level in analytics.</summary>
+    public abstract string LevelMode { get; }
+
+    public abstract LevelType LevelType { get; }
+
+    public LocationInfo? LocationInfo { get; private set; }
+    public PlayerController PlayerController { get; private set; } = null!;
+
+    /// <summary>Real seconds since play began; 0 for a level that has not started.</summary>
+    public float LevelTime => _levelStartTime is { } start ? (float)(Time.RealNow - start) : 0;
+
+    /// <summary>Whether squad and enemies have been let loose. Kinds that end by a goal clear it on reaching it.</summary>
+    public bool IsActive { get; protected set; }
+
+    /// <summary>Whether a loss here makes the campaign's enemies grow more slowly.</summary>
+    public virtual bool CountsDeaths => true;
+
+    /// <summary>Whether a win here opens a loot chest.</summary>
+    public virtual bool IsChestRewardAvailable => false;
+
+    /// <summary>Whether the placed soldier pickups rise in tier with the squad-size upgrade.</summary>
+    protected virtual bool SwapsPickups => true;
+
+    public virtual void LoadLevel(LocationInfo? locationInfo, bool instantStart)
+    {
+        LocationInfo = locationInfo;
+        // A squad that is already in the field goes straight on.
+        instantStart |= GameController.Current is not null;
+        SceneManagerController.Instance.LoadScene(
+            SceneName,
+            SceneMode.Additive,
+            setAcvtive: true,
+            () =>
+            {
+                Init(instantStart);
+                if (locationInfo?.ColorSettings is { } scheme)
+                    ApplyColorScheme(scheme);
+            }
+        );
+    }
+
+    /// <summary>Gives the squad the statistics that suit this kind of level.</summary>
+    public virtual PlayerStatsController AddSquadStats(SceneObject squad) =>
+        squad.AddComponent<PlayerStatsController>();
+
+    public virtual void Check(ContentCheck check)
+    {
+        check.Require(Stage.HasScene(SceneName), $"there is no scene '{SceneName}'");
+        check.RequireResource<SpawnSquadSettings>(SpawnSquadSettings.ResourcePath);
+        check.RequireResource<RemoteConfigBool>(BeforeResultInterstitialPath);
+        check.RequireResource<SceneObject>(ReviveFxPath);
+        GetRewardSettings();
+    }
+
+    /// <summary>Sets up the loaded scene. Whatever is listened to from here is heard until the level is destroyed.</summary>
+    protected virtual void Init(bool instantStart)
+    {
+        SetLocationInfo();
+        PlayerController = GameController.Instance.PlayerController;
+        Stage.Find<RenderSettingsApplier>()?.Initialize();
+        PlayerController.Initialize();
+        if (instantStart)
+            StartGame();
+        else
+        {
+            GUIManager.Instance.ShowScreen(ScreenTypes.Main);
+            GUIManager.Instance.SetTransaction(false);
+        }
+        Listen(GameEvents.OnLeveleForceComplete, _ => FinishLevel(true));
+        Listen(GameEvents.OnAllCharactersDeath, OnPlayerKilled);
+        if (SwapsPickups)
+            SpawnSquadSettings.RaisePlacedPickups();
+        OnInitialized.Raise();
+    }
+
+    protected virtual void SetLocationInfo() { }
+
+    protected virtual void StartGame()
+    {
+        PlayerController.PrepareGame(() =>
+        {
+            GUIManager.Instance.ShowScreen(ScreenTypes.Game);
+            GUIManager.Instance.SetTransaction(false);
+            _levelStartTime = Time.RealNow;
+            OnLevelStarted();
+            GameEvents.OnSublevelStarted.Raise();
+        });
+    }
+
+    /// <summary>The camera is in place and the game page is up.</summary>
+    protected virtual void OnLevelStarted() => StartLevel();
+
+    protected void StartLevel()
+    {
+        PlayerController.Activate();
+        IsActive = true;
+        LevelsController.Instance.OnLevelStarted();
+        GameEvents.OnLevelStarted.Raise(this);
+    }
+
+    protected virtual void Deinit() => OnDeinitialized.Raise();
+
+    protected sealed override void OnDestroy() => Deinit();
+
+    private static void ApplyColorScheme(ColorSchemeSettings settings)
+    {
+        foreach (var root in Stage.ActiveScene.Roots)
+            root.GetComponent<IColorSchemeTarget>()?.SetColorScheme(settings);
+        var materials = Resources.Load<MaterialsStorage>(MaterialsStorage.ResourcePath);
+        var floor = materials.GetMaterialById(MaterialsStorage.FloorId);
+        floor.Color = settings.FloorColor;
+        floor.Texture = settings.FloorTexture;
+        materials.GetMaterialById(MaterialsStorage.ObstacleId).Color = settings.ObstacleColor;
+        materials.GetMaterialById(MaterialsStorage.EnemyId).Color = settings.EnemyColor;
+    }
+}
