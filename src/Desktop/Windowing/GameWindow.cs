@@ -16,6 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly GL _gl;
     private readonly FramePainter _painter;
     private RenderTarget? _target;
+    private bool _hasAppeared;
 
     /// <param name="size">Without one, the window is as tall as fits the display.</param>
     /// <exception cref="StartupException">There is no display or no OpenGL 3.3.</exception>
@@ -40,6 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
             width,
             height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
                 | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
                 | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
         );
@@ -48,6 +50,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw Failure("The graphics driver does not offer OpenGL 3.3");
 
         SDL_SetWindowMinimumSize(_window, WindowSize.ShortestSide, WindowSize.ShortestSide);
+        WindowIcon.Apply(_window);
         SDL_GL_SetSwapInterval(1);
         _gl = GL.GetApi(FindGlFunction);
         _painter = new FramePainter(_gl);
@@ -69,19 +72,15 @@ public sealed unsafe class GameWindow : IDisposable
     public static nint FindGlFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
-    /// <summary>Where a place that an event names lies in the game's picture, in pixels from its top left corner.</summary>
-    public Vector2 ToPicture(float x, float y)
-    {
-        var viewport = Viewport;
-        return new Vector2(x, y) * SDL_GetWindowPixelDensity(_window) - new Vector2(viewport.Left, viewport.Top);
-    }
+    /// <summary>The game's screen point for a place in the window that an event names.</summary>
+    public Vector2 ToScreen(float x, float y) =>
+        Viewport.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window));
 
     /// <summary>Draws the game as it stands and shows it.</summary>
     public void Draw()
     {
         var viewport = Viewport;
-        Paint(viewport.Width, viewport.Height).CopyToWindow(viewport.Left, viewport.Top);
-        SDL_GL_SwapWindow(_window);
+        Show(Paint(viewport.Width, viewport.Height), viewport);
     }
 
     /// <summary>Draws and shows the game as it stands, and saves it as a PNG picture of that size.</summary>
@@ -95,8 +94,7 @@ public sealed unsafe class GameWindow : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());
 
-        target.CopyToWindow(0, 0);
-        SDL_GL_SwapWindow(_window);
+        Show(target, Viewport);
         SDL_PumpEvents();
     }
 
@@ -108,6 +106,15 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_Quit();
+    }
+
+    private void Show(RenderTarget picture, Viewport viewport)
+    {
+        // The window appears with its first picture, so a start that fails shows none.
+        if (!_hasAppeared)
+            _hasAppeared = SDL_ShowWindow(_window);
+        picture.CopyToWindow(viewport.Left, viewport.Top);
+        SDL_GL_SwapWindow(_window);
     }
 
     private RenderTarget Paint(int width, int height)

@@ -11,4 +11,7 @@ public readonly record struct Viewport(int Left, int Top, int Width, int Height)
         var height = Math.Max(1, Math.Min(windowHeight, (int)MathF.Round(windowWidth / Aspect)));
         return new Viewport((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
+
+    /// <summary>A pixel of the window as the game counts them: from its own bottom left corner, upwards.</summary>
+    public Vector2 ToScreen(Vector2 pixel) => new(pixel.X - Left, Top + Height - pixel.Y);
 }

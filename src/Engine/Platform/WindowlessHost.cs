@@ -7,7 +7,7 @@ public sealed class WindowlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60;
 
-    private static readonly DateTime DefaultDate = new(2027, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime DefaultDate = new(2027, 3, 4, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly RuntimeOptions _options;
     private readonly DirectoryInfo? _passingProfile;

@@ -1,3 +1,9 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
+using Muster.Game.Services.Ads;
+
 namespace Muster.Game.Foundation;
 
 /// <summary>Starts the services in their order, loads the first level, and leads from one level to the next.</summary>
@@ -30,6 +36,8 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
 
     private void StartGame()
     {
+        var ads = AdvertisingManager.Instance;
+        ads.StartRoutine(ads.InitializeCoroutine());
         GlobalTimeController.Instance.Initialize();
 
         ListenUntilDestroyed(GameEvents.OnHomeButtonClicked, OnHomeButtonCliked);

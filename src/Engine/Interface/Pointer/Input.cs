@@ -8,6 +8,7 @@ public static class Input
         Move,
         Press,
         Release,
+        Cancel,
         Wheel,
     }
 
@@ -28,6 +29,9 @@ public static class Input
     public static void Press(Vector2 position) => Events.Enqueue((Kind.Press, position, 0));
 
     public static void Release(Vector2 position) => Events.Enqueue((Kind.Release, position, 0));
+
+    /// <summary>Ends a press without a click, as when the window loses the pointer.</summary>
+    public static void Cancel() => Events.Enqueue((Kind.Cancel, PointerPosition, 0));
 
     /// <summary>Positive notches turn away from the player, towards the start of a list.</summary>
     public static void Wheel(Vector2 position, float notches) => Events.Enqueue((Kind.Wheel, position, notches));
@@ -64,6 +68,9 @@ public static class Input
                 Router.Release();
                 // The click may have opened a page that the next event in the queue falls on.
                 InterfaceSystem.Arrange();
+                break;
+            case Kind.Cancel:
+                Router.LetGo();
                 break;
             case Kind.Wheel:
                 HitTest.HandlerOf<IWheelHandler>(HitTest.At(position))?.OnWheel(notches);

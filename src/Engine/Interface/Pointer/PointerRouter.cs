@@ -53,16 +53,16 @@ internal sealed class PointerRouter
             IfLive(pressed)?.OnPointerClick(Still);
     }
 
-    private static T? IfLive<T>(T? handler)
-        where T : class => handler is Component { IsLive: true } ? handler : null;
-
-    private void LetGo()
+    public void LetGo()
     {
         var dragged = _isDragging ? _dragged : null;
         (IsDown, _isDragging, _dragged) = (false, false, null);
         EndPress();
         IfLive(dragged)?.OnEndDrag(Still);
     }
+
+    private static T? IfLive<T>(T? handler)
+        where T : class => handler is Component { IsLive: true } ? handler : null;
 
     private void EndPress()
     {

@@ -1,0 +1,102 @@
+using System.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Muster.Desktop.Profile;
+
+/// <summary>The log in the profile: two files of bounded size, of which the older gives way. Errors are echoed.</summary>
+public sealed class GameLog : ILogger, IDisposable
+{
+    public const int MaxFileBytes = 512 * 1024;
+
+    private readonly string _path;
+    private readonly TextWriter _echo;
+    private readonly Lock _gate = new();
+    private FileStream? _file;
+    private string? _lastError;
+
+    private GameLog(string path, TextWriter echo)
+    {
+        (_path, _echo) = (path, echo);
+        _file = OpenFile();
+    }
+
+    /// <summary>The first broken content that the game ran into, which it cannot play past.</summary>
+    public ContentException? BrokenContent { get; private set; }
+
+    /// <exception cref="StartupException">The log cannot be written.</exception>
+    public static GameLog Open(string profileFolder, TextWriter echo)
+    {
+        try
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(profileFolder, "logs"));
+            return new GameLog(Path.Combine(folder.FullName, "game.log"), echo);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw ProfileLock.Unwritable(profileFolder);
+        }
+    }
+
+    public IDisposable? BeginScope<TState>(TState state)
+        where TState : notnull => null;
+
+    public bool IsEnabled(LogLevel logLevel) => true;
+
+    public void Log<TState>(
+        LogLevel logLevel,
+        EventId eventId,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> formatter
+    )
+    {
+        var text = $"{formatter(state, exception)} {exception}".TrimEnd();
+        lock (_gate)
+        {
+            if (logLevel >= LogLevel.Error)
+            {
+                // A fault that comes back every frame would push its own cause out of the log.
+                if (text == _lastError)
+                    return;
+                _lastError = text;
+                BrokenContent ??= exception as ContentException;
+                if (BrokenContent is null)
+                    _echo.WriteLine(text);
+            }
+            Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {logLevel}: {text}{Environment.NewLine}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private void Append(string line)
+    {
+        if (_file is null)
+            return;
+        var bytes = Encoding.UTF8.GetBytes(line);
+        try
+        {
+            if (_file.Length + bytes.Length > MaxFileBytes)
+            {
+                _file.Dispose();
+                File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
+                _file = OpenFile();
+            }
+            _file.Write(bytes, 0, Math.Min(bytes.Length, MaxFileBytes));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _echo.WriteLine($"The log cannot be written any more: {exception.Message}");
+            Dispose();
+        }
+    }
+
+    private FileStream OpenFile() => new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+}
