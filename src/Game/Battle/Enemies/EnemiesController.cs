@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Foundation;
 using Muster.Game.Levels.Balance;
@@ -10,6 +11,9 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
 {
     public static readonly Signal<EnemyBase> OnEnemyCreated = new();
     public static readonly Signal<EnemyBase> OnEnemyKilled = new();
+
+    [Authored]
+    private readonly PlayerController _playerController = null!;
 
     private readonly List<EnemyBase> _enemies = [];
     private int _startEnemiesCount;
@@ -82,7 +86,7 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
     private void Register(EnemyBase enemy)
     {
         var hp = enemy.BaseHp * StatsController.GetStat(StatType.HP).Value;
-        enemy.Initialize(hp, StatsController);
+        enemy.Initialize(_playerController, hp, StatsController);
         // The signal dies with its enemy, so there is nothing to take back.
         enemy.OnDeath.Add(_ => OnEnemyDeath(enemy));
         if (_isActivated)

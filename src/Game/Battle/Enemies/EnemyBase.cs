@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Battle.Weapons;
 using Muster.Game.Foundation.Persistence;
@@ -87,6 +88,7 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
         set => _triggerZone?.Radius = value;
     }
 
+    protected PlayerController PlayerController { get; private set; } = null!;
     protected Targeting? Targeting { get; private set; }
     protected Attacking? Attacking { get; private set; }
     protected WeaponBase? Weapon { get; private set; }
@@ -96,14 +98,15 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
 
     private string RagdollPath => $"Ragdolls/{_ragdollName}";
 
-    public void Initialize(float hp, StatsController statsController)
+    public void Initialize(PlayerController controller, float hp, StatsController statsController)
     {
-        Initialize(statsController);
+        Initialize(controller, statsController);
         _remainHp = StartHp = hp;
     }
 
-    public virtual void Initialize(StatsController statsController)
+    public virtual void Initialize(PlayerController controller, StatsController statsController)
     {
+        PlayerController = controller;
         Targeting = Object.GetComponentInChildren<Targeting>();
         Attacking = Object.GetComponentInChildren<Attacking>();
         Weapon = Object.GetComponentInChildren<WeaponBase>();

@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 
 namespace Muster.Game.Battle.Enemies;
@@ -23,9 +24,9 @@ public abstract class EnemyMoving : EnemyBase, IMoving
         }
     }
 
-    public override void Initialize(StatsController statsController)
+    public override void Initialize(PlayerController controller, StatsController statsController)
     {
-        base.Initialize(statsController);
+        base.Initialize(controller, statsController);
         DefautSpeed = Speed;
     }
 

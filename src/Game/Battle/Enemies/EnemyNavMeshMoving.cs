@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 
 namespace Muster.Game.Battle.Enemies;
@@ -23,9 +24,9 @@ public abstract class EnemyNavMeshMoving : EnemyMoving
         set => _agent.Speed = value;
     }
 
-    public override void Initialize(StatsController statsController)
+    public override void Initialize(PlayerController controller, StatsController statsController)
     {
-        base.Initialize(statsController);
+        base.Initialize(controller, statsController);
         Transform.Rotation = Quaternion.LookAlong(-Vector3.Forward);
     }
 

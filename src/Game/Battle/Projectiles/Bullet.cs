@@ -1,4 +1,6 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Battle.Squad;
+using Muster.Game.Battle.Stats;
 using Muster.Game.Battle.Weapons;
 
 namespace Muster.Game.Battle.Projectiles;
@@ -63,7 +65,7 @@ public class Bullet : Component, ITriggerListener
     protected virtual void CheckEffects(IDamageTarget target)
     {
         if (Info.IsStun && target.RemainHp > 0 && target is IStunable stunable)
-            stunable.Stun(0);
+            stunable.Stun(GameController.Instance.PlayerController.GetStat(StatType.STUN_DURATION).Value);
     }
 
     /// <summary>Deals a damage of the row, with the shot's multiplier, critical factor and push.</summary>

@@ -1,0 +1,84 @@
+using Muster.Game.Battle.Damage;
+using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation.Look;
+
+namespace Muster.Game.Battle.Enemies.Kinds;
+
+/// <summary>An enemy that never walks: it marks the ground under the squad, and lands there as the mark hits.</summary>
+public sealed class EnemyJumping : EnemyNavMeshMoving
+{
+    private const float Hesitation = 0.1f;
+    private const float Recovery = 0.5f;
+
+    private static readonly AnimatorParameter JumpStart = new("JumpStart");
+    private static readonly AnimatorParameter JumpFinish = new("JumpFinish");
+    private static readonly AnimatorParameter Die = new("Die");
+
+    [Authored]
+    private readonly Animator _animator = null!;
+
+    [Authored]
+    private readonly AnimationEventReciver _reciever = null!;
+
+    [Authored]
+    private readonly AimMark _aimMarkPrefab = null!;
+
+    [Authored(Min = 0)]
+    private readonly float _jumpDuration;
+
+    [Authored(Min = 0)]
+    private readonly float _damage;
+
+    [Authored(Min = 0)]
+    private readonly float _damageRadius;
+
+    [Authored(Min = 0)]
+    private readonly int _targetsCount;
+
+    private AimMark? _aimMark;
+    private Routine? _jump;
+    private bool _isHitEventFired;
+
+    public override void Check(ContentCheck check)
+    {
+        base.Check(check);
+        check.RequireParameters(_animator, JumpStart, JumpFinish, Die);
+        check.RequireEvent(_animator, nameof(AnimationEventReciver.FireEvent));
+    }
+
+    protected override void OnEnable() => Listen(_reciever.OnEventFired, () => _isHitEventFired = true);
+
+    protected override void OnAttackReady(IDamageTarget target)
+    {
+        base.OnAttackReady(target);
+        if (_jump is not { IsDone: false })
+            _jump = StartRoutine(Jump());
+    }
+
+    protected override void DeathInternal()
+    {
+        base.DeathInternal();
+        _animator.SetTrigger(Die);
+        _jump?.Stop();
+        _aimMark?.Object.Destroy();
+    }
+
+    private IEnumerator<Wait> Jump()
+    {
+        yield return Wait.Seconds(Hesitation);
+        _isHitEventFired = false;
+        _animator.SetTrigger(JumpStart);
+        var landing = PlayerController.Position;
+        Face(landing);
+        _aimMark = _aimMarkPrefab.Spawn(landing);
+        _aimMark.Initialize(new AimMarkInfo(_jumpDuration, _damageRadius, _targetsCount, _damage));
+        yield return Wait.Seconds(_jumpDuration);
+        SetPosition(landing);
+        _animator.SetTrigger(JumpFinish);
+        while (!_isHitEventFired)
+            yield return Wait.Frame;
+        yield return Wait.Seconds(Recovery);
+        _aimMark.Object.Destroy();
+        _aimMark = null;
+    }
+}
