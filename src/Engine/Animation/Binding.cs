@@ -6,7 +6,7 @@ internal struct Binding
     private readonly AnimatedProperty _property;
     private readonly Transform? _transform;
     private readonly object? _painted;
-    private readonly Vector4 _rest;
+    private Vector4 _rest;
     private Vector4 _written;
 
     public Binding(Channel channel, SceneObject root)
@@ -45,10 +45,14 @@ internal struct Binding
     {
         if (value == _written || _transform is null)
             return;
+        var previous = _written;
         _written = value;
         switch (_property)
         {
             case AnimatedProperty.Position:
+                // Whatever else has moved the object, such as a layout, has moved its place of rest.
+                if (_transform.LocalPosition != (_rest + previous).AsVector3())
+                    _rest = _transform.LocalPosition.AsVector4() - previous;
                 _transform.LocalPosition = (_rest + value).AsVector3();
                 break;
             case AnimatedProperty.Rotation:

@@ -105,6 +105,17 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(("Idle", Vector3.UnitX), (_animator.StateName, _leg.LocalPosition));
     }
 
+    [Fact]
+    public void An_object_that_is_moved_while_it_plays_keeps_its_new_place()
+    {
+        _animator.SetBool(Walking, true);
+        _host.Run(0.2f);
+        _leg.LocalPosition += Vector3.Up;
+        _host.Run(0.2f);
+        _animator.Rebind();
+        Assert.Equal(0, Vector3.Distance(new Vector3(1, 1, 0), _leg.LocalPosition), 0.001f);
+    }
+
     public sealed class Puppet : Component, IAnimationEventListener, IFadeable
     {
         public List<string> Events { get; } = [];
