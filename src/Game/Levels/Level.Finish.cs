@@ -1,7 +1,9 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Levels.Balance;
 using Muster.Game.Progression.Unlockables;
 using Muster.Game.Progression.Upgrades;
+using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels;
 
@@ -56,6 +58,7 @@ public abstract partial class Level
 
     private IEnumerator<Wait> Finish()
     {
+        EnemiesController.Instance.Deinitialize();
         PlayerController.Deinitialize();
         yield return Wait.Frame;
 
@@ -68,6 +71,8 @@ public abstract partial class Level
             yield return Wait.For(AskForRating());
         yield return Wait.Seconds(ResultDelay);
 
+        if (!isRatingDue && Resources.Load<RemoteConfigBool>(BeforeResultInterstitialPath).Value == true)
+            AdvertisingManager.Instance.ShowInterstitial("Interstitial_before_result");
         GUIManager.Instance.ShowScreen(ScreenTypes.Result);
     }
 

@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 
 namespace Muster.Game.Levels;
@@ -78,6 +79,15 @@ public abstract partial class Level
         yield return Wait.Frame;
         var centre = PlayerController.Position;
         Resources.Load<SceneObject>(ReviveFxPath).Spawn(centre);
+        foreach (var enemy in EnemiesController.Instance.Enemies.ToList())
+        {
+            if (
+                enemy.Exists()
+                && enemy.RemainHp > 0
+                && Vector3.Distance(enemy.Transform.Position, centre) < ReviveClearRadius
+            )
+                enemy.Kill();
+        }
         PlayerController.Revive();
         yield return Wait.RealSeconds(ReviveSettleSeconds);
         ReviveCount++;

@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Foundation.Look;
 using Muster.Game.Levels.MapObjects;
@@ -91,7 +92,8 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         OnInitialized.Raise();
     }
 
-    protected virtual void SetLocationInfo() { }
+    protected virtual void SetLocationInfo() =>
+        EnemiesController.Instance.Initialize(LevelsController.Instance.EnemyLocationPower);
 
     protected virtual void StartGame()
     {
@@ -110,6 +112,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 
     protected void StartLevel()
     {
+        EnemiesController.Instance.Activate();
         PlayerController.Activate();
         IsActive = true;
         LevelsController.Instance.OnLevelStarted();

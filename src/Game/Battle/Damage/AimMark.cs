@@ -29,8 +29,14 @@ public sealed class AimMark : Component, IAnimationEventListener, ICheckedConten
 
     public Signal<AimMark> OnActivated { get; } = new();
 
+    public float Radius => _info.Radius;
+
+    /// <summary>Whether the hit is still to come.</summary>
+    public bool IsFilling { get; private set; }
+
     public void Initialize(AimMarkInfo info)
     {
+        IsFilling = true;
         _info = info;
         _scaleTransform.LocalScale = new Vector3(2 * info.Radius);
         _animator.FillIn(info.FillDuration);
@@ -38,6 +44,7 @@ public sealed class AimMark : Component, IAnimationEventListener, ICheckedConten
 
     public void Activate()
     {
+        IsFilling = false;
         _info.FxPrefab?.Spawn(Transform);
         DamageTargets.HitArea(Transform.Position, _info.Radius, _layerMask, _info.Damage, _info.TargetsCount);
         OnActivated.Raise(this);

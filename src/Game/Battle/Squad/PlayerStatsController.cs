@@ -1,5 +1,5 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Stats;
-using Muster.Game.Levels;
 using Muster.Game.Levels.Balance;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
@@ -51,7 +51,7 @@ public class PlayerStatsController : StatsController
         GetStat(StatType.POWER).Value = power;
         Saves.LastPlayerPower.Value = power;
         var equalizer = Resources.Load<SurviveEqualizerSettings>(EqualizerPath);
-        var multipliers = equalizer.GetSurviveParametersInfo(power, LevelsController.Instance.EnemyLocationPower);
+        var multipliers = equalizer.GetSurviveParametersInfo(power, EnemiesController.Instance.EnemyPower);
         GetStat(StatType.DAMAGE).Value = multipliers.PlayerCharacterDamageMultiplier;
         GetStat(StatType.HP).Value = multipliers.PlayerCharacterHpMultiplier;
     }

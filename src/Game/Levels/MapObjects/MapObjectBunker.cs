@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 
 namespace Muster.Game.Levels.MapObjects;
@@ -26,6 +27,7 @@ public class MapObjectBunker : MapObjectBase
     protected override void OnStart()
     {
         TriggerObject.Object.SetActive(false);
+        ListenUntilDestroyed(EnemiesController.Instance.OnCurrentEnemiesKilled, OnAllEnemiesKilled);
     }
 
     private void OnAllEnemiesKilled() => TriggerObject.Object.SetActive(!_isActivated);

@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Levels.Balance;
 using Muster.Game.Levels.MapObjects;
@@ -27,7 +28,7 @@ public class LevelGeneral : CampaignLevel
         Listen(GameEvents.OnBunkerFightStarted, OnBunkerFightStarted);
     }
 
-    protected override double CalculateReward() => CalculateReward(0);
+    protected override double CalculateReward() => CalculateReward(EnemiesController.Instance.Percent);
 
     private void OnBunkerFightStarted(MapObjectBunker bunker) =>
         PlayerController.PrepareToBunkerFight(
