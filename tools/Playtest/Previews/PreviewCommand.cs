@@ -106,6 +106,7 @@ internal sealed class PreviewCommand : PlaytestCommand
             Studio.AddFloor();
         if (arguments.GetValue(_state) is { } state)
             Stage.FindAll<Animator>().ForEach(animator => animator.Play(state));
+        Stage.FindAll<ParticleEmitter>().ForEach(emitter => emitter.Play());
         return subject;
     }
 }

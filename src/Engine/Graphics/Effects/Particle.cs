@@ -55,6 +55,9 @@ internal struct Particle
         var age = Smoothing.Share(0, _life, _age);
         var matrix = Matrix4x4.CreateScale(_size * _style.Grow.Evaluate(age)) * GetTurn(queue);
         matrix.Translation = _position;
+        // A picture that faces the camera steps towards it, or the ground and the body it marks would cut it off.
+        if (_style.Facing == ParticleFacing.Camera)
+            matrix.Translation += (queue.Eye - _position).Normalized * _size / 2;
         var material = _style.Material ?? fallback;
         queue.Add(
             _style.Mesh,

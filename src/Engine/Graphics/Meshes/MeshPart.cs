@@ -100,6 +100,9 @@ public sealed record MeshPart(Primitive Shape, Vector3 Size) : IContentValue<Mes
     private static Vector3 Widen(Primitive shape, Vector2 size) =>
         shape is Primitive.Quad or Primitive.Disc ? new(size.X, size.Y, size.Y) : new(size.X, size.Y, size.X);
 
+    private static float ReadShare(ContentNode node) =>
+        bool.TryParse(node.AsText(), out var isOn) ? (isOn ? 1 : 0) : node.AsFloat();
+
     private static int AtLeast(int least, ContentNode node) =>
         node.AsInt() >= least ? node.AsInt() : throw node.Error($"expected at least {least}");
 
@@ -112,7 +115,7 @@ public sealed record MeshPart(Primitive Shape, Vector3 Size) : IContentValue<Mes
             "color" => this with { Paint = new Paint(Color.Read(value), 0, Paint.Glow) },
             "tint" => this with { Paint = new Paint(Color.Read(value), 1, Paint.Glow) },
             "shade" => this with { Paint = Paint.Shade(value.AsFloat()) with { Glow = Paint.Glow } },
-            "glow" => this with { Paint = Paint with { Glow = value.AsBool() ? 1 : 0 } },
+            "glow" => this with { Paint = Paint with { Glow = ReadShare(value) } },
             "bevel" => this with { Bevel = value.AsFloat() },
             "taper" => this with { Taper = value.AsVector2() },
             "sides" => this with { Sides = AtLeast(3, value) },
