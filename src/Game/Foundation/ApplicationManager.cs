@@ -36,6 +36,7 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
 
     private void StartGame()
     {
+        Haptics.IsEnabled = Saves.IsVibration.Value > 0;
         var ads = AdvertisingManager.Instance;
         ads.StartRoutine(ads.InitializeCoroutine());
         GlobalTimeController.Instance.Initialize();

@@ -22,6 +22,9 @@ public static class GameEvents
     /// <summary>Asks for a toast with the text of that key.</summary>
     public static readonly Signal<string> OnSystemMessage = new();
 
+    /// <summary>Asks for one of the sounds that <c>UI/Sounds</c> holds.</summary>
+    public static readonly Signal<AudioClip> OnSoundPlayed = new();
+
     // Levels
     public static readonly Signal<Level> OnLevelStarted = new();
 

@@ -72,6 +72,8 @@ public sealed class DrawList
         {
             if (component.IsLive && component is Graphic graphic)
                 Add(graphic, rect, state);
+            else if (component is Echo { IsLive: true, Source: { IsActive: true } source })
+                Add(canvas, source, RectTransform.RectOf(source), state with { Matrix = source.ToScreen });
         }
         foreach (var transform in widget.Transform.Children)
         {

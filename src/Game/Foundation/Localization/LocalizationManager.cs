@@ -50,4 +50,8 @@ public sealed class FontInfo
 {
     [Authored]
     public string Code { get; init; } = null!;
+
+    /// <summary>Without one, each label keeps its own.</summary>
+    [Authored]
+    public Font? FontAsset { get; init; }
 }

@@ -49,6 +49,13 @@ public sealed class PreferenceStore
     public void DeleteKey(string key) =>
         _isChanged |= _entries.Ints.Remove(key) | _entries.Floats.Remove(key) | _entries.Strings.Remove(key);
 
+    /// <summary>Gives the store up, with whatever it has not yet written.</summary>
+    internal void Discard()
+    {
+        Application.OnFrameEnded.Remove(Flush);
+        Application.OnQuit.Remove(Flush);
+    }
+
     private static Entries Decode(byte[] bytes)
     {
         try

@@ -4,7 +4,7 @@ namespace Muster.Game.Foundation.Persistence;
 public abstract class Prefs<T>(string key) : IResettable
 {
     private T _value = default!;
-    private bool _isLoaded;
+    private PreferenceStore? _readFrom;
 
     public string Key => key;
 
@@ -14,8 +14,8 @@ public abstract class Prefs<T>(string key) : IResettable
     {
         get
         {
-            if (!_isLoaded)
-                (_value, _isLoaded) = (Read(Saves.Store), true);
+            if (_readFrom != Saves.Store)
+                (_value, _readFrom) = (Read(Saves.Store), Saves.Store);
             return _value;
         }
         set
@@ -28,11 +28,7 @@ public abstract class Prefs<T>(string key) : IResettable
         }
     }
 
-    void IResettable.Reset()
-    {
-        _isLoaded = false;
-        ((IResettable)OnValueChanged).Reset();
-    }
+    void IResettable.Reset() => ((IResettable)OnValueChanged).Reset();
 
     protected abstract T Read(PreferenceStore store);
 

@@ -19,6 +19,29 @@ public static partial class Saves
     public static void Save<T>(string name, T data)
         where T : class => Folder.Write(name + RecordEnding, RecordFormat.Encode(data));
 
+    /// <summary>Writes a record beside the program rather than into the profile, to ship it with the game.</summary>
+    public static void SaveToResources<T>(string name, T data)
+        where T : class
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(BakedPath(name))!);
+        File.WriteAllBytes(BakedPath(name), RecordFormat.Encode(data));
+    }
+
+    public static T? LoadFromResources<T>(string name)
+        where T : class =>
+        File.Exists(BakedPath(name)) ? RecordFormat.Decode<T>(File.ReadAllBytes(BakedPath(name))) : null;
+
+    /// <summary>Wipes all progress; every value goes back to its default unannounced.</summary>
+    public static void DeleteAll()
+    {
+        _store?.Discard();
+        _store = null;
+        Folder.DeleteFiles();
+    }
+
+    private static string BakedPath(string name) =>
+        Path.Combine(AppContext.BaseDirectory, "Resources", name + ".bytes");
+
     private static PreferenceStore OpenStore()
     {
         _store = new PreferenceStore(Folder);

@@ -13,6 +13,16 @@ public sealed class GUIManager : SingletonBehaviour<GUIManager>
     private List<GUIScreen> _screens = [];
     private GUIScreen? _lastScreen;
 
+    [Authored]
+    public Canvas RootCanvas { get; init; } = null!;
+
+    /// <summary>Where popups that belong to no page go: above pages and counters, under tutorials.</summary>
+    [Authored]
+    public Transform PopupLayer { get; init; } = null!;
+
+    [Authored]
+    public TutorialsFadeController FadeController { get; init; } = null!;
+
     public GUIScreen? ActiveScreen { get; private set; }
 
     public ScreenTypes ActiveScreenType => ActiveScreen?.ScreenType ?? ScreenTypes.None;
@@ -54,7 +64,11 @@ public sealed class GUIManager : SingletonBehaviour<GUIManager>
         Deactivate();
     }
 
-    public void SetInputAvailability(bool isEnable) => OnInputAvailabilityChanged.Raise(isEnable);
+    public void SetInputAvailability(bool isEnable)
+    {
+        RootCanvas.HitTesting = isEnable;
+        OnInputAvailabilityChanged.Raise(isEnable);
+    }
 
     /// <summary>Raises or lowers the curtain that hides a change of scene and swallows all input.</summary>
     public void SetTransaction(bool active) => _transactionImage.SetActive(active);

@@ -1,0 +1,17 @@
+namespace Muster.Game.Foundation.Sound;
+
+/// <summary>Mutes and restores the whole mix as the sound setting changes.</summary>
+public sealed class SoundsManager : Component
+{
+    private const float DefaultVolume = 0.00001f;
+    private const float MuteVolume = -79.999f;
+
+    protected override void OnEnable()
+    {
+        Apply(Saves.IsSounds.Value);
+        Listen(Saves.IsSounds.OnValueChanged, Apply);
+    }
+
+    private static void Apply(int isOn) =>
+        AudioMixer.Main.SetFloat(AudioMixer.MasterVolume, isOn != 0 ? DefaultVolume : MuteVolume);
+}
