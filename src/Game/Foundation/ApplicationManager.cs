@@ -2,6 +2,8 @@ using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Remotes;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Foundation.Timing;
+using Muster.Game.Progression.Squad;
+using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Foundation;
@@ -39,6 +41,8 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         Haptics.IsEnabled = Saves.IsVibration.Value > 0;
         var ads = AdvertisingManager.Instance;
         ads.StartRoutine(ads.InitializeCoroutine());
+        UpgradesController.Instance.Initialize();
+        SquadController.Instance.Initialize();
         GlobalTimeController.Instance.Initialize();
 
         ListenUntilDestroyed(GameEvents.OnHomeButtonClicked, OnHomeButtonCliked);

@@ -1,7 +1,11 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels;
 
@@ -34,6 +38,12 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     /// <summary>Whether a loss here makes the campaign's enemies grow more slowly.</summary>
     public virtual bool CountsDeaths => true;
 
+    /// <summary>Whether the game page offers a pause in place of the way home.</summary>
+    public virtual bool CanPause => false;
+
+    /// <summary>The ad placement of the result page's bonus.</summary>
+    public virtual string RewardPlacement => ADPlacements.RESULT_COINS;
+
     /// <summary>Whether a win here opens a loot chest.</summary>
     public virtual bool IsChestRewardAvailable => false;
 
@@ -61,6 +71,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     /// <summary>Gives the squad the statistics that suit this kind of level.</summary>
     public virtual PlayerStatsController AddSquadStats(SceneObject squad) =>
         squad.AddComponent<PlayerStatsController>();
+
+    /// <summary>Notes a claimed win in the player's progress.</summary>
+    public virtual void RecordWin() => LevelsController.Instance.OnLevelCompleted();
 
     public virtual void Check(ContentCheck check)
     {

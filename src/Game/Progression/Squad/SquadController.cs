@@ -1,6 +1,7 @@
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Records;
+using Muster.Game.Levels;
 
 namespace Muster.Game.Progression.Squad;
 

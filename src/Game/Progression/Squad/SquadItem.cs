@@ -1,5 +1,6 @@
 using Muster.Game.Battle.Perks;
 using Muster.Game.Foundation.Records;
+using Muster.Game.Levels;
 
 namespace Muster.Game.Progression.Squad;
 

@@ -1,0 +1,56 @@
+using Muster.Game.Foundation.Localization;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
+
+namespace Muster.Game.Levels.Screens;
+
+/// <summary>The page before a run: the level waits behind it until the player taps to start.</summary>
+public sealed class MainScreen : GUIScreen, ICheckedContent
+{
+    public static readonly Signal OnTapToStartClicked = new();
+
+    private const string LevelKey = "main.screen.levels";
+
+    /// <summary>Long enough that a second tap on the last page's button does not start the level.</summary>
+    private const float InputDelay = 0.3f;
+
+    [Authored]
+    private readonly Button _tapToStartButton = null!;
+
+    [Authored]
+    private readonly LocalizationLabel _levelLabel = null!;
+
+    [Authored]
+    private readonly Text _sceneNameLabel = null!;
+
+    private bool _isBusy;
+
+    public void Check(ContentCheck check) => check.RequireText(LevelKey);
+
+    protected override void OnEnable()
+    {
+        Time.Scale = 1;
+        _isBusy = false;
+        Listen(_tapToStartButton.OnClick, TapToStart);
+        _levelLabel.SetText(LevelKey, Saves.CurrentLevel.Value.ToString());
+        _sceneNameLabel.Value = Level.Current?.SceneName.Split('/')[^1] ?? "";
+        StartRoutine(HoldInput());
+    }
+
+    protected override void OnDisable() => GUIManager.Current?.SetInputAvailability(true);
+
+    private static IEnumerator<Wait> HoldInput()
+    {
+        GUIManager.Instance.SetInputAvailability(false);
+        yield return Wait.Seconds(InputDelay);
+        GUIManager.Instance.SetInputAvailability(true);
+    }
+
+    private void TapToStart()
+    {
+        if (_isBusy)
+            return;
+        _isBusy = true;
+        OnTapToStartClicked.Raise();
+    }
+}

@@ -1,0 +1,81 @@
+using Muster.Game.Foundation;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Unlockables;
+using Muster.Game.Services.Ads;
+
+namespace Muster.Game.Levels.Screens;
+
+/// <summary>The page that ends every run: it pays the reward once, records a win, and sends the game home.</summary>
+public sealed class ResultScreen : GUIScreen
+{
+    [Authored]
+    private readonly SceneObject _winLayouter = null!;
+
+    [Authored]
+    private readonly SceneObject _loseLayouter = null!;
+
+    [Authored]
+    private readonly GUIRewardOffer _moneyLayouter = null!;
+
+    [Authored]
+    private readonly RemoteConfigBool _isAfterResultInterstitial = null!;
+
+    [Authored]
+    private readonly AudioClip _claimSound = null!;
+
+    private IReadOnlyList<StoreItemSettings> _storeRewards = [];
+    private bool _isWin;
+    private bool _isClaimed;
+
+    public Signal OnRewardClaimed { get; } = new();
+
+    /// <param name="rewards">The items that a win unlocks.</param>
+    public void Initialize(bool isWin, double reward, IReadOnlyList<StoreItemSettings>? rewards)
+    {
+        Time.Scale = 1;
+        _isWin = isWin;
+        _isClaimed = false;
+        _storeRewards = isWin ? rewards ?? [] : [];
+        _winLayouter.SetActive(isWin);
+        _loseLayouter.SetActive(!isWin);
+        _moneyLayouter.Show(Math.Max(reward, 1));
+    }
+
+    protected override void OnEnable() => Listen(_moneyLayouter.OnChosen, Choose);
+
+    private void Choose(ClaimKind kind)
+    {
+        if (_isClaimed)
+            return;
+        if (kind != ClaimKind.Rewarded)
+        {
+            Claim(kind);
+            return;
+        }
+        AdvertisingManager.Instance.ShowRewarded(
+            Level.Instance.RewardPlacement,
+            isGranted =>
+            {
+                if (isGranted && !_isClaimed)
+                    Claim(kind);
+            }
+        );
+    }
+
+    private void Claim(ClaimKind kind)
+    {
+        _isClaimed = true;
+        _claimSound.Play();
+        foreach (var item in _storeRewards)
+            IngameStoreController.Instance.UnlockItem(item);
+        Saves.SoftCurrency.Value += _moneyLayouter.GetAmount(kind);
+        if (_isWin)
+            Level.Instance.RecordWin();
+        OnRewardClaimed.Raise();
+        if (_isAfterResultInterstitial.Value == true)
+            AdvertisingManager.Instance.ShowInterstitial(ADPlacements.RESTART);
+        GameEvents.OnHomeButtonClicked.Raise();
+    }
+}
