@@ -1,3 +1,4 @@
+using Muster.Desktop.Drawing.Widgets;
 using Muster.Desktop.Drawing.World;
 using Silk.NET.OpenGL;
 
@@ -8,11 +9,17 @@ namespace Muster.Desktop.Drawing;
 public sealed class FramePainter(GL gl) : IDisposable
 {
     private readonly SceneRenderer _world = new(gl);
+    private readonly InterfacePainter _interface = new(gl);
 
     public void Draw(RenderTarget target)
     {
         _world.Draw(target);
+        _interface.Draw(target);
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _interface.Dispose();
+        _world.Dispose();
+    }
 }

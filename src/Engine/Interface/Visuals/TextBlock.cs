@@ -34,6 +34,11 @@ public sealed class TextBlock
     /// <summary>The lines from the top, with their widths in font sizes.</summary>
     public IReadOnlyList<(string Text, float Width)> Lines => _lines;
 
+    /// <summary>Equal requests give equal blocks, so a painter draws a text that many labels show only once.</summary>
+    public override bool Equals(object? obj) => obj is TextBlock other && other.Request == Request;
+
+    public override int GetHashCode() => Request.GetHashCode();
+
     private Vector2 BreakLines(float limit)
     {
         _lines.Clear();
