@@ -93,7 +93,13 @@ internal sealed class CommandPainter : IDisposable
                 break;
             case TextBlock block:
                 var margin = TextStamps.MarginOf(block, density);
-                canvas.DrawImage(_texts.Get(new(block, command.Color with { A = 1 }, density)), -margin, -margin, Smooth, _paint);
+                canvas.DrawImage(
+                    _texts.Get(new(block, command.Color with { A = 1 }, density)),
+                    -margin,
+                    -margin,
+                    Smooth,
+                    _paint
+                );
                 break;
             case PanelStyle style:
                 _panels.Draw(canvas, style, box, command.Radius * density, density, _paint);

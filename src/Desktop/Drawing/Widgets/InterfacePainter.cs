@@ -42,7 +42,13 @@ internal sealed class InterfacePainter : IDisposable
             return output.Surface;
         ReleaseOutput();
         var framebuffer = new GRGlFramebufferInfo(target.Framebuffer, SKColorType.Rgba8888.ToGlSizedFormat());
-        var backend = new GRBackendRenderTarget(target.Width, target.Height, target.Samples, RenderTarget.StencilBits, framebuffer);
+        var backend = new GRBackendRenderTarget(
+            target.Width,
+            target.Height,
+            target.Samples,
+            RenderTarget.StencilBits,
+            framebuffer
+        );
         var surface = SKSurface.Create(_context, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         _output = (target, backend, surface);
         return surface;

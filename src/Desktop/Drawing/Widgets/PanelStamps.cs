@@ -61,7 +61,13 @@ internal sealed class PanelStamps() : StampCache<PanelStamp>(framesKept: 600)
         }
         var inset = GlossInset * density;
         if (style.Gloss > 0)
-            Plate(new(box.Left + inset, box.Top + inset / 2, box.Right - inset, box.MidY), Color.White with { A = style.Gloss });
+            Plate(
+                new(box.Left + inset, box.Top + inset / 2, box.Right - inset, box.MidY),
+                Color.White with
+                {
+                    A = style.Gloss,
+                }
+            );
 
         void Plate(SKRect rect, Color color)
         {
@@ -72,7 +78,12 @@ internal sealed class PanelStamps() : StampCache<PanelStamp>(framesKept: 600)
         void Face(SKRect rect)
         {
             SKColor[] colors = [style.Top.ToSkia(), (style.Bottom ?? style.Top).ToSkia()];
-            using var gradient = SKShader.CreateLinearGradient(new(0, rect.Top), new(0, rect.Bottom), colors, SKShaderTileMode.Clamp);
+            using var gradient = SKShader.CreateLinearGradient(
+                new(0, rect.Top),
+                new(0, rect.Bottom),
+                colors,
+                SKShaderTileMode.Clamp
+            );
             paint.Shader = gradient;
             Plate(rect, Color.White);
             paint.Shader = null;

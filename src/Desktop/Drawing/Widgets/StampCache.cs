@@ -33,7 +33,9 @@ internal abstract class StampCache<TKey>(int framesKept) : IDisposable
     private SKImage Make(TKey key)
     {
         var size = Vector2.Max(SizeOf(key), Vector2.One);
-        using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), SKColorType.Rgba8888));
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), SKColorType.Rgba8888)
+        );
         Paint(surface.Canvas, key);
         return surface.Snapshot();
     }

@@ -1,0 +1,21 @@
+namespace Muster.Game.Foundation.Widgets;
+
+/// <summary>A gem icon that flies to the counter.</summary>
+public sealed class GemToCounter : Component
+{
+    public void MoveToPoint(Vector3 position, float duration, Curve curve, float delay, Action onComplete) =>
+        StartRoutine(Fly(position, duration, curve, delay, onComplete));
+
+    private IEnumerator<Wait> Fly(Vector3 position, float duration, Curve curve, float delay, Action onComplete)
+    {
+        yield return Wait.Seconds(delay);
+        var start = Transform.Position;
+        for (var time = 0f; time < duration; time += Time.Delta)
+        {
+            Transform.Position = Smoothing.Lerp(start, position, curve.Evaluate(time / duration));
+            yield return Wait.Frame;
+        }
+        Transform.Position = position;
+        onComplete();
+    }
+}
