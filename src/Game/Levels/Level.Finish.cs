@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Levels.Balance;
+using Muster.Game.Levels.Screens;
 using Muster.Game.Progression.Unlockables;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
@@ -73,12 +74,15 @@ public abstract partial class Level
 
         if (!isRatingDue && Resources.Load<RemoteConfigBool>(BeforeResultInterstitialPath).Value == true)
             AdvertisingManager.Instance.ShowInterstitial("Interstitial_before_result");
-        GUIManager.Instance.ShowScreen(ScreenTypes.Result);
+        var result = (ResultScreen)GUIManager.Instance.ShowScreen(ScreenTypes.Result);
+        result.Initialize(IsWin, reward, unlockables);
+        Listen(result.OnRewardClaimed, () => GameEvents.OnLevelFinished.Raise(this));
     }
 
     private IEnumerator<Wait> AskForRating()
     {
         var isClosed = false;
+        Listen(RateUsScreen.OnClosed, () => isClosed = true);
         GUIManager.Instance.ShowScreen(ScreenTypes.RateUs);
         yield return Wait.Until(() => isClosed);
     }

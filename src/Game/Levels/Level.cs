@@ -1,10 +1,8 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
-using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
-using Muster.Game.Foundation.Remotes;
-using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Levels.Screens;
 using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels;
@@ -84,7 +82,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         GetRewardSettings();
     }
 
-    /// <summary>Sets up the loaded scene. Whatever is listened to from here is heard until the level is destroyed.</summary>
+    /// <summary>Sets up the loaded scene. Whatever is listened to from here is heard until the player goes home.</summary>
     protected virtual void Init(bool instantStart)
     {
         SetLocationInfo();
@@ -97,7 +95,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         {
             GUIManager.Instance.ShowScreen(ScreenTypes.Main);
             GUIManager.Instance.SetTransaction(false);
+            Listen(MainScreen.OnTapToStartClicked, StartGame);
         }
+        Listen(GameEvents.OnHomeButtonClicked, Abandon);
         Listen(GameEvents.OnLeveleForceComplete, _ => FinishLevel(true));
         Listen(GameEvents.OnAllCharactersDeath, OnPlayerKilled);
         if (SwapsPickups)
@@ -110,6 +110,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 
     protected virtual void StartGame()
     {
+        StopListening(MainScreen.OnTapToStartClicked);
         PlayerController.PrepareGame(() =>
         {
             GUIManager.Instance.ShowScreen(ScreenTypes.Game);
@@ -135,6 +136,13 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     protected virtual void Deinit() => OnDeinitialized.Raise();
 
     protected sealed override void OnDestroy() => Deinit();
+
+    /// <summary>The level outlives its scene by a few frames, in which it must neither finish nor show anything.</summary>
+    private void Abandon()
+    {
+        StopAllRoutines();
+        Enabled = false;
+    }
 
     private static void ApplyColorScheme(ColorSchemeSettings settings)
     {
