@@ -33,6 +33,8 @@ public abstract class LayoutGroup : Component, IFitted
     {
         var inner = rect.Inset(_padding);
         var block = Gather(rect);
+        if (this is RowLayout && !_fit && LimitText(inner.Width - block.X, rect))
+            block = Gather(rect);
         var top = inner.Min.Y + (inner.Height - block.Y) * _align.Point.Y + block.Y;
         for (var first = 0; first < _items.Count; first = EndOfLine(first))
         {
@@ -46,6 +48,23 @@ public abstract class LayoutGroup : Component, IFitted
             }
             top -= line.Y + _spacing.Y;
         }
+    }
+
+    /// <summary>Has the row's last self-sizing text shrink where it would push the row over its edges.</summary>
+    private bool LimitText(float spare, Rect rect)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].GetComponent<Text>() is not { Fit: true, Wrap: false } text)
+                continue;
+            var limit = MathF.Round(_items[i].SizeIn(rect).X + spare);
+            if (MathF.Abs(limit - text.WidthLimit) <= 1)
+                return false;
+            text.WidthLimit = limit;
+            RectTransform.ArrangeTree(text.Object, rect);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Lists the children to place and returns the size of the block they make.</summary>

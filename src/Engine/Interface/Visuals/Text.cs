@@ -28,6 +28,9 @@ public sealed class Text : Graphic, IFitted
     /// <summary>The lines as they are shown now.</summary>
     public TextBlock Block => BlockIn(RectTransform.RectOf(Object).Size);
 
+    /// <summary>The width that the row it stands in has left for it.</summary>
+    internal float WidthLimit { get; set; } = float.MaxValue;
+
     Vector2 IFitted.Fit(Vector2 size)
     {
         if (!Fit)
@@ -49,7 +52,7 @@ public sealed class Text : Graphic, IFitted
     private TextBlock BlockIn(Vector2 room)
     {
         if (Fit)
-            room = Wrap ? room with { Y = float.MaxValue } : room with { X = float.MaxValue };
+            room = Wrap ? room with { Y = float.MaxValue } : room with { X = WidthLimit };
         var request = new TextRequest(Value ?? "", Font, Size, room, Wrap, Align.Point.X);
         return _block = _block?.Request == request ? _block : new TextBlock(request);
     }
