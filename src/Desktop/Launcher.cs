@@ -2,6 +2,7 @@ using Muster.Desktop.Devices;
 using Muster.Desktop.Profile;
 using Muster.Desktop.Windowing;
 using Muster.Game;
+using Muster.Game.Foundation.Remotes;
 
 namespace Muster.Desktop;
 
@@ -12,6 +13,9 @@ internal static class Launcher
     {
         using var quit = new QuitRequest();
         var game = MusterGame.Options;
+
+        // A mistake in the file stops the start, rather than quietly leaving its services out.
+        ServiceSettings.Read(launch.ProfileFolder);
 
         // The window comes first, still hidden, so that a computer that cannot show the game is left as it was.
         using var window = new GameWindow(launch.Size);

@@ -31,7 +31,7 @@ public sealed class ServiceSettings
         if (!File.Exists(path))
             return settings;
 
-        foreach (var (key, value) in Yaml.Parse(path, File.ReadAllText(path)).AsMap().Entries)
+        foreach (var (key, value) in Yaml.Parse(path, ReadText(path)).AsMap().Entries)
         {
             if (value is not ScalarNode { Text: "" or "~" })
                 settings.Set(key, value);
@@ -45,10 +45,22 @@ public sealed class ServiceSettings
         {
             return Read(Application.ProfileFolder);
         }
-        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        catch (ContentException exception)
         {
             Log.Error(exception.Message);
             return new ServiceSettings();
+        }
+    }
+
+    private static string ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{path} cannot be read: {exception.Message}");
         }
     }
 

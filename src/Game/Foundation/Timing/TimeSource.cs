@@ -22,6 +22,8 @@ internal sealed class ComputerTimeSource : ITimeSource
 /// <summary>The "date" header of a web server's reply.</summary>
 internal sealed class WebTimeSource(Uri server, float timeout) : ITimeSource
 {
+    /// <summary>Countdowns add to the date, which fails near the end of the calendar.</summary>
+    private const int LastPlausibleYear = 2999;
     private const string HeaderFormat = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
     private const DateTimeStyles Universal = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
