@@ -5,8 +5,8 @@ public sealed class SceneFlowTests
     [Fact]
     public void A_request_during_another_is_dropped_and_replacing_spares_the_core_scene()
     {
-        var content = MusterGame.Options.Content
-            .With("Scenes/Boot.yaml", "children: { Managers: { SceneManagerController: {} } }")
+        var content = MusterGame
+            .Options.Content.With("Scenes/Boot.yaml", "children: { Managers: { SceneManagerController: {} } }")
             .With("Scenes/First.yaml", "")
             .With("Scenes/Second.yaml", "");
         using var game = Session.Install(MusterGame.Options with { Content = content });

@@ -5,7 +5,8 @@ namespace Muster.Game.Foundation.Sound;
 /// <summary>Announces a pickup that appears in the middle of a survive level.</summary>
 public sealed class AddCharacterSoundController : Component
 {
-    [Authored] private readonly AudioSource? _audioSource;
+    [Authored]
+    private readonly AudioSource? _audioSource;
 
     protected override void OnWake()
     {

@@ -40,6 +40,7 @@ internal sealed class WebTimeSource(Uri server, float timeout) : ITimeSource
                 Universal,
                 out var time
             )
+            && time.Year <= LastPlausibleYear
         )
             onFetched(time);
         else

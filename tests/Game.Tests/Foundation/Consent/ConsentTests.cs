@@ -45,7 +45,12 @@ public sealed class ConsentTests
             children:
               Tracking: { TrackingAuthorization: {{prompt}}, TrackingAuthorizationController: { isAvailable: {{isAvailable}} } }
             """;
-        using var game = Session.Install(MusterGame.Options with { Content = MusterGame.Options.Content.With("Scenes/Boot.yaml", boot) });
+        using var game = Session.Install(
+            MusterGame.Options with
+            {
+                Content = MusterGame.Options.Content.With("Scenes/Boot.yaml", boot),
+            }
+        );
 
         game.Step(frames - 1);
         Assert.Null(ApplicationManager.Current);

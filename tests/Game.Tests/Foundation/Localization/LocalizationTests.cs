@@ -40,10 +40,13 @@ public sealed class LocalizationTests
         new(
             MusterGame.Options with
             {
-                Content = ContentFiles.None
-                    .With("Texts/Localization.csv", table)
+                Content = ContentFiles
+                    .None.With("Texts/Localization.csv", table)
                     .With("Label.yaml", $"Text: {{}}\nLocalizationLabel: {label}")
-                    .With("Scenes/Boot.yaml", "children: { Texts: { LocalizationManager: { fontInfos: [{ code: ENG }, { code: DEU, fontAsset: { weight: plain } }] } } }"),
+                    .With(
+                        "Scenes/Boot.yaml",
+                        "children: { Texts: { LocalizationManager: { fontInfos: [{ code: ENG }, { code: DEU, fontAsset: { weight: plain } }] } } }"
+                    ),
             }
         );
 }

@@ -21,7 +21,9 @@ public sealed class SavesTests : IDisposable
 
         Assert.Equal(4, Saves.Store.Keys.Count());
         Assert.Equal((installed, DateTimeKind.Local), (Saves.FirstRunDate.Value, Saves.FirstRunDate.Value.Kind));
-        var keys = typeof(Saves).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (string)((dynamic)field.GetValue(null)!).Key);
+        var keys = typeof(Saves)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (string)((dynamic)field.GetValue(null)!).Key);
         Assert.Equal(63, keys.Distinct().Count());
     }
 
@@ -40,7 +42,10 @@ public sealed class SavesTests : IDisposable
         Saves.LastChestRewardId.Value = "set just before quitting";
         _host.Restart();
 
-        Assert.Equal((16_777_216, "set just before quitting"), (Saves.SoftCurrency.Value, Saves.LastChestRewardId.Value));
+        Assert.Equal(
+            (16_777_216, "set just before quitting"),
+            (Saves.SoftCurrency.Value, Saves.LastChestRewardId.Value)
+        );
     }
 
     [Theory]

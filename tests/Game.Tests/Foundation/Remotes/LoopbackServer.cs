@@ -28,7 +28,10 @@ internal sealed class LoopbackServer : IDisposable
 
     /// <summary>Steps the game at about its true pace, since a server answers in real time.</summary>
     public static void Await(Session game, Func<bool> condition) =>
-        game.RunUntil(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(WindowlessHost.FrameTime)), limitSeconds: 30);
+        game.RunUntil(
+            () => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(WindowlessHost.FrameTime)),
+            limitSeconds: 30
+        );
 
     public void Dispose()
     {

@@ -9,7 +9,10 @@ public sealed class ServiceSettingsTests
         Assert.Equal(6, Resources.Load<RemoteConfigInt>("Remotes/TheNewest/HapticButtonPressed").Value);
         Assert.Equal("default", Saves.GameplayType.Value);
 
-        File.WriteAllText(Path.Combine(Application.ProfileFolder, ServiceSettings.FileName), "remote: { group_id: red }");
+        File.WriteAllText(
+            Path.Combine(Application.ProfileFolder, ServiceSettings.FileName),
+            "remote: { group_id: red }"
+        );
         game.Restart();
 
         Assert.Equal("blue", Saves.Store.GetString("GroupId_Key"));

@@ -5,7 +5,10 @@ public sealed class PopupTests : IDisposable
     private readonly Session _game = Session.Start(
         level: 2,
         prepare: () => Saves.IsRateUsShown.Value = 0,
-        options: MusterGame.Options with { IsDeveloperMode = true },
+        options: MusterGame.Options with
+        {
+            IsDeveloperMode = true,
+        },
         services: "storePage: https://example.com/store"
     );
 

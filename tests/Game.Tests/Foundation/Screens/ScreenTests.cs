@@ -21,7 +21,10 @@ public sealed class ScreenTests : IDisposable
         """;
 
     private readonly Session _game = Session.Install(
-        MusterGame.Options with { Content = MusterGame.Options.Content.With("Scenes/Boot.yaml", Scene) }
+        MusterGame.Options with
+        {
+            Content = MusterGame.Options.Content.With("Scenes/Boot.yaml", Scene),
+        }
     );
     private readonly List<string> _ran = [];
 
@@ -117,11 +120,16 @@ public sealed class ScreenTests : IDisposable
             () => tutorials.OnChestActivityChanged(true),
             () => tutorials.OnChestActivityChanged(false),
         ];
-        Assert.Equal([false, true, false, true], changes.Select(change =>
-        {
-            change();
-            return tutorials.Spot!.IsLive;
-        }).ToList());
+        Assert.Equal(
+            [false, true, false, true],
+            changes
+                .Select(change =>
+                {
+                    change();
+                    return tutorials.Spot!.IsLive;
+                })
+                .ToList()
+        );
 
         Play.RequireComponent<Button>().Interactable = false;
         _game.Step();

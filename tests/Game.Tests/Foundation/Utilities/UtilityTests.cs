@@ -9,7 +9,8 @@ public sealed class UtilityTests
     [InlineData(9999.5, "10.0k")]
     [InlineData(999_999, "1000.0k")]
     [InlineData(2_500_000, "2.50m")]
-    public void An_amount_has_a_short_form(double amount, string text) => Assert.Equal(text, FloatFormatConverter.Format(amount));
+    public void An_amount_has_a_short_form(double amount, string text) =>
+        Assert.Equal(text, FloatFormatConverter.Format(amount));
 
     [Theory]
     [InlineData(150.50002f, "150.5")]
