@@ -14,6 +14,7 @@ public sealed class FramePainter(GL gl) : IDisposable
     public void Draw(RenderTarget target)
     {
         _world.Draw(target);
+        target.Resolve();
         _interface.Draw(target);
     }
 

@@ -5,12 +5,9 @@ namespace Muster.Desktop.Drawing;
 /// <summary>The picture that a frame is drawn into: the game's own shape, whatever the shape of the window.</summary>
 public sealed class RenderTarget : IDisposable
 {
-    public const int StencilBits = 8;
-
     private const int WantedSamples = 4;
 
     private readonly GL _gl;
-    private readonly uint _resolved;
     private readonly List<uint> _storage = [];
 
     public RenderTarget(GL gl, int width, int height)
@@ -18,15 +15,18 @@ public sealed class RenderTarget : IDisposable
         (_gl, Width, Height) = (gl, width, height);
         Samples = Math.Min(WantedSamples, gl.GetInteger((GetPName)GLEnum.MaxSamples));
 
-        _resolved = gl.GenFramebuffer();
-        Attach(_resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples: 0);
+        Resolved = gl.GenFramebuffer();
+        Attach(Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples: 0);
         Framebuffer = gl.GenFramebuffer();
         Attach(Framebuffer, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, Samples);
         Attach(Framebuffer, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, Samples);
     }
 
-    /// <summary>The framebuffer to draw into: RGBA8 with depth and stencil, multisampled.</summary>
+    /// <summary>The framebuffer for the world: RGBA8 with depth and stencil, multisampled.</summary>
     public uint Framebuffer { get; }
+
+    /// <summary>The finished picture. The interface smooths its own edges, and is far cheaper to draw here.</summary>
+    public uint Resolved { get; }
     public int Width { get; }
     public int Height { get; }
     public int Samples { get; }
@@ -37,10 +37,18 @@ public sealed class RenderTarget : IDisposable
         _gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
+    public void Resolve()
+    {
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, Resolved);
+        Blit(0, 0);
+    }
+
     /// <summary>Copies the picture to that corner of the window and paints the rest black.</summary>
     public void CopyToWindow(int left, int bottom)
     {
-        Resolve();
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Resolved);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _gl.ColorMask(true, true, true, true);
         _gl.ClearColor(0, 0, 0, 1);
@@ -51,7 +59,7 @@ public sealed class RenderTarget : IDisposable
     /// <summary>The picture as RGBA bytes, bottom row first.</summary>
     public byte[] ReadPixels()
     {
-        Resolve();
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Resolved);
         var pixels = new byte[Width * Height * 4];
         _gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         return pixels;
@@ -59,7 +67,7 @@ public sealed class RenderTarget : IDisposable
 
     public void Dispose()
     {
-        _gl.DeleteFramebuffers([Framebuffer, _resolved]);
+        _gl.DeleteFramebuffers([Framebuffer, Resolved]);
         _storage.ForEach(_gl.DeleteRenderbuffer);
     }
 
@@ -72,15 +80,6 @@ public sealed class RenderTarget : IDisposable
         _gl.RenderbufferStorageMultisample(Kind, (uint)samples, format, (uint)Width, (uint)Height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, Kind, storage);
-    }
-
-    private void Resolve()
-    {
-        _gl.Disable(EnableCap.ScissorTest);
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
-        Blit(0, 0);
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _resolved);
     }
 
     private void Blit(int left, int bottom) =>

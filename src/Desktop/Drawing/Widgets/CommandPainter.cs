@@ -84,6 +84,7 @@ internal sealed class CommandPainter : IDisposable
             ClipToFill(canvas, command.Fill, command.FillAmount, box);
 
         var tint = command.Subject is TextBlock or null ? Color.White : command.Color;
+        _paint.IsAntialias = command.Subject is null && (command.Radius > 0 || command.Matrix.M12 != 0);
         _paint.Color = command.Color.ToSkia();
         _paint.ColorFilter = _tints.Get(tint, command.IsGrey);
         switch (command.Subject)

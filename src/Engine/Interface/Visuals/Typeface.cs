@@ -27,6 +27,8 @@ public sealed class Typeface
 
     public ReadOnlySpan<byte> File => _file;
 
+    public bool Has(char symbol) => _advances.ContainsKey(symbol);
+
     /// <summary>The width of one line, in font sizes.</summary>
     public float Measure(ReadOnlySpan<char> line)
     {
