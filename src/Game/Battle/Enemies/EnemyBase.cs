@@ -24,6 +24,10 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
     [Authored]
     private readonly SphereCollider? _triggerZone;
 
+    /// <summary>Left where it dies; it removes itself.</summary>
+    [Authored]
+    private readonly SceneObject? _deathFx;
+
     [Authored(Min = 1)]
     private readonly float _hp;
 
@@ -232,6 +236,7 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
     private void Die(DamageInfo info)
     {
         IsAlive = false;
+        _deathFx?.Spawn(Transform.Position);
         var isThrown = info.IsCrit || Saves.IsRagdollAlways.Value > 0;
         if (isThrown && CharacterTransform is not null && _ragdollName.Length > 0)
             ProcessRagdoll(info);

@@ -23,6 +23,10 @@ public sealed class EnemyJumping : EnemyNavMeshMoving
     [Authored]
     private readonly AimMark _aimMarkPrefab = null!;
 
+    /// <summary>Left where it lands; it removes itself.</summary>
+    [Authored]
+    private readonly SceneObject? _landingFx;
+
     [Authored(Min = 0)]
     private readonly float _jumpDuration;
 
@@ -77,6 +81,7 @@ public sealed class EnemyJumping : EnemyNavMeshMoving
         _animator.SetTrigger(JumpFinish);
         while (!_isHitEventFired)
             yield return Wait.Frame;
+        _landingFx?.Spawn(landing);
         yield return Wait.Seconds(Recovery);
         _aimMark.Object.Destroy();
         _aimMark = null;
