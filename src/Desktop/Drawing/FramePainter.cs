@@ -8,13 +8,12 @@ namespace Muster.Desktop.Drawing;
 /// <remarks>It lives as long as the window, which may be longer than one run of the game.</remarks>
 public sealed class FramePainter(GL gl) : IDisposable
 {
-    private readonly SceneRenderer _world = new(gl);
+    private readonly SceneRenderer _world = new(gl, SoftwareDriver.IsBehind(gl));
     private readonly InterfacePainter _interface = new(gl);
 
     public void Draw(RenderTarget target)
     {
         _world.Draw(target);
-        target.Resolve();
         _interface.Draw(target);
     }
 

@@ -8,47 +8,39 @@ public sealed class RenderTarget : IDisposable
     private const int WantedSamples = 4;
 
     private readonly GL _gl;
+    private readonly uint _multisampled;
     private readonly List<uint> _storage = [];
 
     public RenderTarget(GL gl, int width, int height)
     {
         (_gl, Width, Height) = (gl, width, height);
-        Samples = Math.Min(WantedSamples, gl.GetInteger((GetPName)GLEnum.MaxSamples));
-
-        Resolved = gl.GenFramebuffer();
-        Attach(Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples: 0);
-        Framebuffer = gl.GenFramebuffer();
-        Attach(Framebuffer, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, Samples);
-        Attach(Framebuffer, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, Samples);
+        Framebuffer = CreateFramebuffer(samples: 0);
+        _multisampled = CreateFramebuffer(Math.Min(WantedSamples, gl.GetInteger((GetPName)GLEnum.MaxSamples)));
     }
 
-    /// <summary>The framebuffer for the world: RGBA8 with depth and stencil, multisampled.</summary>
+    /// <summary>The picture itself. The interface smooths its own edges, and is far cheaper to draw here.</summary>
     public uint Framebuffer { get; }
-
-    /// <summary>The finished picture. The interface smooths its own edges, and is far cheaper to draw here.</summary>
-    public uint Resolved { get; }
     public int Width { get; }
     public int Height { get; }
-    public int Samples { get; }
 
-    public void Bind()
+    /// <summary>Directs drawing to the picture, or to a multisampled one that <see cref="Resolve"/> turns into it.</summary>
+    public void Bind(bool multisampled)
     {
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled ? _multisampled : Framebuffer);
         _gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
     public void Resolve()
     {
-        _gl.Disable(EnableCap.ScissorTest);
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, Resolved);
+        ReadFrom(_multisampled);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, Framebuffer);
         Blit(0, 0);
     }
 
     /// <summary>Copies the picture to that corner of the window and paints the rest black.</summary>
     public void CopyToWindow(int left, int bottom)
     {
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Resolved);
+        ReadFrom(Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _gl.ColorMask(true, true, true, true);
         _gl.ClearColor(0, 0, 0, 1);
@@ -59,7 +51,7 @@ public sealed class RenderTarget : IDisposable
     /// <summary>The picture as RGBA bytes, bottom row first.</summary>
     public byte[] ReadPixels()
     {
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Resolved);
+        ReadFrom(Framebuffer);
         var pixels = new byte[Width * Height * 4];
         _gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         return pixels;
@@ -67,8 +59,16 @@ public sealed class RenderTarget : IDisposable
 
     public void Dispose()
     {
-        _gl.DeleteFramebuffers([Framebuffer, Resolved]);
+        _gl.DeleteFramebuffers([Framebuffer, _multisampled]);
         _storage.ForEach(_gl.DeleteRenderbuffer);
+    }
+
+    private uint CreateFramebuffer(int samples)
+    {
+        var framebuffer = _gl.GenFramebuffer();
+        Attach(framebuffer, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples);
+        Attach(framebuffer, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, samples);
+        return framebuffer;
     }
 
     private void Attach(uint framebuffer, FramebufferAttachment attachment, InternalFormat format, int samples)
@@ -80,6 +80,12 @@ public sealed class RenderTarget : IDisposable
         _gl.RenderbufferStorageMultisample(Kind, (uint)samples, format, (uint)Width, (uint)Height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, Kind, storage);
+    }
+
+    private void ReadFrom(uint framebuffer)
+    {
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffer);
     }
 
     private void Blit(int left, int bottom) =>

@@ -53,6 +53,8 @@ public sealed unsafe class GameWindow : IDisposable
         WindowIcon.Apply(_window);
         SDL_GL_SetSwapInterval(1);
         _gl = GL.GetApi(FindGlFunction);
+        if (SoftwareDriver.IsBehind(_gl))
+            SoftwareDriver.KeepFreedMemory();
         _painter = new FramePainter(_gl);
     }
 

@@ -12,10 +12,11 @@ internal sealed class BatchSet
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_pool)[.._used];
 
     /// <summary>Joins any batch of the same look.</summary>
-    public void Add(Geometry geometry, Material material, in DrawInstance instance)
+    public void Add(Geometry geometry, Material material, in DrawInstance instance, bool isGround = false)
     {
         ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byLook, (geometry, material), out _);
         (batch ??= Open(geometry, material)).Items.Add(instance);
+        batch.IsGround |= isGround;
     }
 
     /// <summary>Joins the last batch at most, so that the order of adding is the order of drawing.</summary>
@@ -45,7 +46,7 @@ internal sealed class BatchSet
         if (_used == _pool.Count)
             _pool.Add(new DrawBatch());
         var batch = _pool[_used++];
-        (batch.Geometry, batch.Material) = (geometry, material);
+        (batch.Geometry, batch.Material, batch.IsGround) = (geometry, material, false);
         batch.Items.Clear();
         return batch;
     }

@@ -35,7 +35,10 @@ public sealed class MeshRenderer : Renderer, IColorable
             return;
         var material = Material;
         var instance = new DrawInstance(Transform.Matrix, Color ?? material.Color, Flash);
-        queue.Add(mesh, material, instance, CastsShadow && !_hasBlob, isOfCrowd: _hasBlob);
+        if (_hasBlob)
+            queue.AddFigure(mesh, material, instance);
+        else
+            queue.AddScenery(mesh, material, instance, CastsShadow);
     }
 
     protected override void OnEnable()

@@ -2,27 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace Muster.Engine.Graphics;
 
-/// <summary>One copy of a mesh in the picture, laid out as the graphics card reads it.</summary>
-public readonly record struct DrawInstance(Matrix4x4 Matrix, Color Color, float Flash = 0);
-
-/// <summary>Copies of one geometry in one material, drawn in one call.</summary>
-public sealed class DrawBatch
-{
-    public Geometry Geometry { get; internal set; } = null!;
-    public Material Material { get; internal set; } = null!;
-    public ReadOnlySpan<DrawInstance> Instances => CollectionsMarshal.AsSpan(Items);
-
-    internal List<DrawInstance> Items { get; } = [];
-}
-
 /// <summary>What a camera sees in one frame, culled, batched and in drawing order.</summary>
 public sealed class RenderQueue
 {
-    /// <summary>The triangles of all figures together above which they are drawn coarse.</summary>
-    private const int CrowdBudget = 60_000;
-
     /// <summary>How far outside the view something may stand and still throw its shadow into it.</summary>
     private const float ShadowReach = 5;
+
+    private const float GroundHeight = 0.2f;
+    private const float LargeFigureHeight = 3;
 
     private readonly Frustum _frustum = new();
     private readonly BatchSet _opaque = new();
@@ -30,8 +17,11 @@ public sealed class RenderQueue
     private readonly BatchSet _transparent = new();
     private readonly BatchSet _additive = new();
     private readonly List<Glass> _unsorted = [];
-    private int _crowdTriangles;
-    private bool _isCrowded;
+    private readonly int[] _crowdTriangles = new int[(int)Detail.Least + 1];
+
+    /// <summary>The triangles that all figures together may have in full detail; coarse ones may have twice that.</summary>
+    public int CrowdBudget { get; init; } = int.MaxValue;
+    public Detail CrowdDetail { get; private set; }
 
     public ReadOnlySpan<DrawBatch> Opaque => _opaque.Batches;
     public ReadOnlySpan<DrawBatch> Transparent => _transparent.Batches;
@@ -45,8 +35,7 @@ public sealed class RenderQueue
     {
         (Eye, ViewRotation) = (camera.Transform.Position, camera.Transform.Rotation);
         _frustum.Set(camera.ViewProjection);
-        // The way back is lower, so that a crowd at the limit does not flicker between the two.
-        _isCrowded = _crowdTriangles > (_isCrowded ? CrowdBudget * 3 / 4 : CrowdBudget);
+        ChooseCrowdDetail();
         Clear();
         foreach (var renderer in Renderer.Live)
             renderer.Submit(this);
@@ -56,31 +45,39 @@ public sealed class RenderQueue
             _transparent.Append(glass.Geometry, glass.Material, glass.Instance);
     }
 
-    internal void Add(
-        Mesh mesh,
-        Material material,
-        in DrawInstance instance,
-        bool castsShadow = false,
-        bool isOfCrowd = false
-    )
+    /// <summary>Adds a particle or a piece of a ribbon.</summary>
+    internal void Add(Mesh mesh, Material material, in DrawInstance instance)
     {
-        var geometry = mesh.Geometry;
-        var bounds = geometry.Bounds.Transformed(instance.Matrix);
-        var gap = _frustum.GapTo(bounds);
-        if (castsShadow && material.Blend == Blend.Opaque && gap < ShadowReach && bounds.Max.Y > 0.2f)
-            _casters.Add(mesh.Coarse, Material.Default, instance with { Color = Color.White });
-        if (gap > 0)
+        var bounds = mesh.Bounds.Transformed(instance.Matrix);
+        if (_frustum.GapTo(bounds) <= 0)
+            Enqueue(mesh.Geometry, material, instance, bounds);
+    }
+
+    /// <summary>Adds a part of a figure, whose detail depends on how many there were in the last frame.</summary>
+    internal void AddFigure(Mesh mesh, Material material, in DrawInstance instance)
+    {
+        var bounds = mesh.Bounds.Transformed(instance.Matrix);
+        if (_frustum.GapTo(bounds) > 0)
             return;
-        if (isOfCrowd)
-        {
-            _crowdTriangles += geometry.TriangleCount;
-            geometry = _isCrowded ? mesh.Coarse : geometry;
-        }
-        if (material.Blend != Blend.Transparent)
-            (material.Blend == Blend.Opaque ? _opaque : _additive).Add(geometry, material, instance);
-        else if (instance.Color.A > 0)
-            _unsorted.Add(
-                new Glass(geometry, material, instance, Vector3.Distance(bounds.Center, Eye), _unsorted.Count)
+        for (var detail = Detail.Full; detail <= CrowdDetail; detail++)
+            _crowdTriangles[(int)detail] += mesh.GetGeometry(detail).TriangleCount;
+        var isLarge = bounds.Max.Y > LargeFigureHeight;
+        Enqueue(mesh.GetGeometry(isLarge ? Detail.Full : CrowdDetail), material, instance, bounds);
+    }
+
+    internal void AddScenery(Mesh mesh, Material material, in DrawInstance instance, bool castsShadow)
+    {
+        var bounds = mesh.Bounds.Transformed(instance.Matrix);
+        var gap = _frustum.GapTo(bounds);
+        if (castsShadow && material.Blend == Blend.Opaque && gap < ShadowReach && bounds.Max.Y > GroundHeight)
+            _casters.Add(mesh.GetGeometry(Detail.Coarse), Material.Default, instance with { Color = Color.White });
+        if (gap <= 0)
+            Enqueue(
+                mesh.Geometry,
+                material,
+                instance,
+                bounds,
+                bounds.Min.Y < GroundHeight && bounds.Size.X + bounds.Size.Z > 3
             );
     }
 
@@ -91,9 +88,38 @@ public sealed class RenderQueue
             _casters.Add(mesh.Geometry, Material.Default, instance);
     }
 
+    private void Enqueue(
+        Geometry geometry,
+        Material material,
+        in DrawInstance instance,
+        in Bounds bounds,
+        bool isGround = false
+    )
+    {
+        if (geometry.TriangleCount == 0)
+            return;
+        if (material.Blend != Blend.Transparent)
+            (material.Blend == Blend.Opaque ? _opaque : _additive).Add(geometry, material, instance, isGround);
+        else if (instance.Color.A > 0)
+            _unsorted.Add(
+                new Glass(geometry, material, instance, Vector3.Distance(bounds.Center, Eye), _unsorted.Count)
+            );
+    }
+
+    // The way back is lower, so that a crowd at the limit does not flicker between two details.
+    private void ChooseCrowdDetail()
+    {
+        if (CrowdDetail < Detail.Least && GetLoad(CrowdDetail) > 1)
+            CrowdDetail++;
+        else if (CrowdDetail > Detail.Full && GetLoad(CrowdDetail - 1) < 0.75f)
+            CrowdDetail--;
+    }
+
+    private float GetLoad(Detail detail) => _crowdTriangles[(int)detail] / (CrowdBudget * ((int)detail + 1f));
+
     private void Clear()
     {
-        _crowdTriangles = 0;
+        Array.Clear(_crowdTriangles);
         _opaque.Clear();
         _casters.Clear();
         _transparent.Clear();

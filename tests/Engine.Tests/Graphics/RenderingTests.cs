@@ -6,6 +6,7 @@ public sealed class RenderingTests : IDisposable
         ("View.yaml", "{ position: [0, 20, -20], rotation: [45, 0, 0], Camera: {} }"),
         ("Crate.yaml", "MeshRenderer: { mesh: [{ box: 1 }] }"),
         ("RedCrate.yaml", "{ extends: Crate, MeshRenderer: { color: \"#FF0000\" } }"),
+        ("Figure.yaml", "{ BlobShadow: {}, MeshRenderer: { mesh: { box: 1, bevel: 0.1 } } }"),
         ("Glass.yaml", "{ class: Material, blend: transparent }"),
         ("Pane.yaml", "{ extends: Crate, MeshRenderer: { material: Glass } }"),
         (
@@ -47,6 +48,24 @@ public sealed class RenderingTests : IDisposable
 
         Assert.Equal(2, Assert.Single(queue.Opaque.ToArray()).Instances.Length);
         Assert.Equal([5f, 1f], queue.Transparent[0].Instances.ToArray().Select(pane => pane.Matrix.Translation.Z));
+    }
+
+    [Fact]
+    public void A_crowd_over_budget_is_drawn_coarse_until_it_thins_out()
+    {
+        var camera = Spawn("View").RequireComponent<Camera>();
+        var crowd = Enumerable.Range(0, 4).Select(z => Spawn("Figure", z)).ToList();
+        var queue = new RenderQueue { CrowdBudget = 100 };
+
+        Assert.Equal([44, 12, 12], [Draw(), Draw(), Draw()]);
+        crowd[1..].ForEach(figure => figure.SetActive(false));
+        Assert.Equal([12, 44], [Draw(), Draw()]);
+
+        int Draw()
+        {
+            queue.Collect(camera);
+            return queue.Opaque[0].Geometry.TriangleCount;
+        }
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class InterfacePainter : IDisposable
         if (_output is { } output && output.Target == target)
             return output.Surface;
         ReleaseOutput();
-        var framebuffer = new GRGlFramebufferInfo(target.Resolved, SKColorType.Rgba8888.ToGlSizedFormat());
+        var framebuffer = new GRGlFramebufferInfo(target.Framebuffer, SKColorType.Rgba8888.ToGlSizedFormat());
         var backend = new GRBackendRenderTarget(
             target.Width,
             target.Height,

@@ -4,16 +4,18 @@ using Texture = Muster.Engine.Graphics.Texture;
 namespace Muster.Desktop.Drawing.World;
 
 /// <summary>Draws what the main camera sees: ground shadows, then solid things, then transparent and glowing ones.</summary>
-public sealed class SceneRenderer(GL gl) : IDisposable
+/// <remarks>Without a graphics card, a crowd costs its figures their detail and a horde the picture its smooth edges.</remarks>
+public sealed class SceneRenderer(GL gl, bool isSoftware) : IDisposable
 {
     private const int ShadowSlot = 0;
     private const int PictureSlot = 1;
 
-    private readonly RenderQueue _queue = new();
+    private readonly RenderQueue _queue = new() { CrowdBudget = isSoftware ? 22_000 : 1_000_000 };
     private readonly BatchPainter _painter = new(gl);
     private readonly GroundShadows _shadows = new(gl);
     private readonly ShaderProgram _plain = new(gl, "Surface");
-    private readonly ShaderProgram _textured = new(gl, "Surface", "TEXTURED");
+    private readonly ShaderProgram _ground = new(gl, "Surface", "GROUND");
+    private readonly ShaderProgram _textured = new(gl, "Surface", "GROUND", "TEXTURED");
     private readonly UploadCache<Texture, uint> _textures = new(gl.CreateTiled, gl.DeleteTexture);
 
     public void Draw(RenderTarget target)
@@ -21,12 +23,15 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         ResetState();
         if (Camera.Main is not { } camera)
         {
-            Clear(target, Color.Black);
+            target.Bind(multisampled: false);
+            Clear(Color.Black);
             return;
         }
         _queue.Collect(camera);
         _shadows.Draw(camera, _queue.ShadowCasters, _painter);
-        Clear(target, camera.Background);
+        var isSmooth = _queue.CrowdDetail != Detail.Least;
+        target.Bind(isSmooth);
+        Clear(camera.Background);
         gl.ActiveTexture(TextureUnit.Texture0 + PictureSlot);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
@@ -47,6 +52,8 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         Describe(camera, Color.Black);
         Draw(_queue.Additive);
 
+        if (isSmooth)
+            target.Resolve();
         _painter.EndFrame();
         _textures.EndFrame();
     }
@@ -56,6 +63,7 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         _painter.Dispose();
         _shadows.Dispose();
         _plain.Dispose();
+        _ground.Dispose();
         _textured.Dispose();
         _textures.Dispose();
     }
@@ -77,9 +85,8 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0 + ShadowSlot);
     }
 
-    private void Clear(RenderTarget target, Color background)
+    private void Clear(Color background)
     {
-        target.Bind();
         gl.ClearColor(background.R, background.G, background.B, 1);
         gl.StencilMask(uint.MaxValue);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
@@ -88,7 +95,7 @@ public sealed class SceneRenderer(GL gl) : IDisposable
     private void Describe(Camera camera, Color fog)
     {
         var (sky, equator, ground) = AmbientLight.Current.Shades;
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_plain, _textured])
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_plain, _ground, _textured])
         {
             program.Use();
             program.Set("viewProjection", camera.ViewProjection);
@@ -108,18 +115,22 @@ public sealed class SceneRenderer(GL gl) : IDisposable
 
     private void Draw(ReadOnlySpan<DrawBatch> batches)
     {
-        Material? current = null;
+        (Material?, bool) current = default;
         foreach (var batch in batches)
         {
-            if (batch.Material != current)
-                Use(current = batch.Material);
+            if ((batch.Material, batch.IsGround) != current)
+                Use(batch.Material, batch.IsGround);
+            current = (batch.Material, batch.IsGround);
             _painter.Draw(batch);
         }
     }
 
-    private void Use(Material material)
+    private void Use(Material material, bool isGround)
     {
-        var program = material.Texture is null ? _plain : _textured;
+        var program =
+            material.Texture is not null ? _textured
+            : isGround ? _ground
+            : _plain;
         program.Use();
         program.Set("unlit", material.Unlit ? 1f : 0f);
         if (material.Texture is not { } texture)

@@ -9,11 +9,11 @@ internal sealed class ShaderProgram : IDisposable
     private readonly uint _handle;
     private readonly Dictionary<string, int> _uniforms = new(ReferenceEqualityComparer.Instance);
 
-    public ShaderProgram(GL gl, string name, string? variant = null)
+    public ShaderProgram(GL gl, string name, params string[] features)
     {
         _gl = gl;
         _handle = gl.CreateProgram();
-        var header = "#version 330 core\n" + (variant is null ? "" : $"#define {variant}\n");
+        var header = "#version 330 core\n" + string.Concat(features.Select(feature => $"#define {feature}\n"));
         Attach(ShaderType.VertexShader, header + ReadSource("Instanced.glsl") + ReadSource($"{name}.vert"));
         Attach(ShaderType.FragmentShader, header + ReadSource($"{name}.frag"));
         gl.LinkProgram(_handle);

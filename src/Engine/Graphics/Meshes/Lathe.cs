@@ -5,10 +5,10 @@ internal static class Lathe
 {
     private static readonly Vector2 Up = new(0, 1);
 
-    public static void Add(MeshBuilder builder, MeshPart part, bool isCoarse)
+    public static void Add(MeshBuilder builder, MeshPart part, Detail detail)
     {
         var isStar = part.Shape == Primitive.Star;
-        var sides = isStar ? 2 * (part.Sides > 0 ? part.Sides : 5) : CountSides(part, isCoarse);
+        var sides = isStar ? 2 * (part.Sides > 0 ? part.Sides : 5) : CountSides(part, detail);
         var outline = GetOutline(part, sides);
         var depth = part.Size.Z / part.Size.X;
         var isClosed = part.Arc >= 360;
@@ -43,7 +43,7 @@ internal static class Lathe
         }
     }
 
-    private static int CountSides(MeshPart part, bool isCoarse)
+    private static int CountSides(MeshPart part, Detail detail)
     {
         var width = MathF.Max(part.Size.X, part.Size.Z);
         if (part.Shape is Primitive.Disc or Primitive.Ring)
@@ -61,7 +61,18 @@ internal static class Lathe
                     < 3 => 16,
                     _ => 24,
                 };
-        return isCoarse && !part.IsFaceted ? Math.Min(sides, Math.Max(sides / 2, width < 0.3f ? 4 : 6)) : sides;
+        return detail switch
+        {
+            Detail.Full => sides,
+            Detail.Coarse => part.IsFaceted ? sides : Math.Min(sides, Math.Max(sides / 2, width < 0.3f ? 4 : 6)),
+            _ => Math.Min(
+                sides,
+                width < 0.22f ? 3
+                    : width < 0.45f ? 4
+                    : width < 1.2f ? 6
+                    : 8
+            ),
+        };
     }
 
     private static Station[] GetOutline(MeshPart part, int sides)

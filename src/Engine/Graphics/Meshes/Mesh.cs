@@ -2,6 +2,18 @@ using System.Runtime.CompilerServices;
 
 namespace Muster.Engine.Graphics;
 
+/// <summary>How finely a mesh is baked.</summary>
+public enum Detail
+{
+    Full,
+
+    /// <summary>Without bevels and the tiniest parts, and less round: for shadows and crowds.</summary>
+    Coarse,
+
+    /// <summary>Little more than the outline and the main colours: for a screen full of figures.</summary>
+    Least,
+}
+
 /// <summary>Coloured primitives that are drawn as one. Written as a list of parts, one part, or a resource path.</summary>
 public sealed class Mesh : Asset, IContentValue<Mesh>
 {
@@ -11,20 +23,15 @@ public sealed class Mesh : Asset, IContentValue<Mesh>
     [Authored(Min = 1)]
     private readonly MeshPart[] _parts = [];
 
-    private Geometry? _geometry;
-    private Geometry? _coarse;
+    private readonly Geometry?[] _baked = new Geometry?[(int)Detail.Least + 1];
 
     public Mesh(params MeshPart[] parts) => _parts = parts;
 
-    internal Mesh(Geometry geometry) => _geometry = _coarse = geometry;
+    internal Mesh(Geometry geometry) => Array.Fill(_baked, geometry);
 
     private Mesh() { }
 
-    /// <summary>The triangles, baked when first asked for.</summary>
-    public Geometry Geometry => _geometry ??= Bake(isCoarse: false);
-
-    /// <summary>The same outline in far fewer triangles, for shadows and crowds.</summary>
-    public Geometry Coarse => _coarse ??= Bake(isCoarse: true);
+    public Geometry Geometry => GetGeometry(Detail.Full);
 
     public Bounds Bounds => Geometry.Bounds;
 
@@ -37,10 +44,18 @@ public sealed class Mesh : Asset, IContentValue<Mesh>
                     node is ListNode list ? new([.. list.Items.Select(MeshPart.Read)]) : new(MeshPart.Read(node))
             );
 
-    private Geometry Bake(bool isCoarse)
+    /// <summary>The triangles, baked when first asked for.</summary>
+    public Geometry GetGeometry(Detail detail) => _baked[(int)detail] ??= Bake(detail);
+
+    private Geometry Bake(Detail detail)
     {
-        var builder = new MeshBuilder { IsCoarse = isCoarse };
-        var smallest = isCoarse && _parts.Length > 0 ? _parts.Max(part => part.Girth) / 6 : 0;
+        var builder = new MeshBuilder { Detail = detail };
+        var smallest = detail switch
+        {
+            Detail.Full => 0,
+            Detail.Coarse => 0.1f,
+            _ => 0.22f,
+        };
         foreach (var part in _parts)
         {
             if (part.Group is not null || part.Girth >= smallest)

@@ -8,13 +8,11 @@ public sealed class MeshBuilder
 
     public bool IsEmpty => _indices.Count == 0;
 
-    internal bool IsCoarse { get; init; }
+    internal Detail Detail { get; init; }
 
     public void Add(MeshPart part)
     {
-        var geometry = part.Group is { } group
-            ? (IsCoarse ? group.Coarse : group.Geometry)
-            : Primitives.Build(part, IsCoarse);
+        var geometry = part.Group?.GetGeometry(Detail) ?? Primitives.Build(part, Detail);
         foreach (var placement in part.GetPlacements())
             Add(geometry, placement, part.Group is null ? null : part.Paint);
     }

@@ -3,11 +3,11 @@ namespace Muster.Engine.Graphics;
 /// <summary>Makes the triangles of one part, centred on the origin.</summary>
 internal static class Primitives
 {
-    public static Geometry Build(MeshPart part, bool isCoarse)
+    public static Geometry Build(MeshPart part, Detail detail)
     {
         var size = part.Size;
         var thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
-        part = part with { Bevel = isCoarse ? 0 : Math.Clamp(part.Bevel, 0, thinnest * 0.49f) };
+        part = part with { Bevel = detail != Detail.Full ? 0 : Math.Clamp(part.Bevel, 0, thinnest * 0.49f) };
         var builder = new MeshBuilder();
         if (part.Shape == Primitive.Box)
             AddBox(builder, part);
@@ -16,7 +16,7 @@ internal static class Primitives
         else if (part.Shape == Primitive.Quad)
             AddQuad(builder, part);
         else
-            Lathe.Add(builder, part, isCoarse);
+            Lathe.Add(builder, part, detail);
         var geometry = builder.Build().Geometry;
         return part.IsFaceted ? Facet(geometry, part) : geometry;
     }

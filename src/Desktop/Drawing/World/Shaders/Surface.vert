@@ -1,13 +1,15 @@
 // Light is worked out for each vertex: the shapes are simple, and pixels are dear without a graphics card.
 uniform mat4 viewProjection;
-uniform vec3 eye, toSun, sunColor, skyColor, equatorColor, groundColor;
+uniform vec3 eye, toSun, sunColor, skyColor, equatorColor, groundColor, fogColor;
 uniform vec2 fogRange, shadowSlant;
 uniform vec4 shadowArea;
 uniform float unlit, textureScale;
 
-out vec4 inShade;
+out vec4 color;
+#ifdef GROUND
 out vec4 sunlightAndFog;
 out vec2 shadowPlace;
+#endif
 #ifdef TEXTURED
 out vec3 texturePlace;
 #endif
@@ -32,15 +34,19 @@ void main()
     float grazing = 1.0 - abs(dot(facing, normalize(eye - world)));
     vec3 rim = skyColor * (albedo + 0.3) * grazing * grazing * grazing * 0.2 * upright;
 
-    float low = 1.0 - smoothstep(GroundLevel, GroundLevel * 2.5, world.y);
-    float receives = low * step(0.5, facing.y);
-    vec3 lit = albedo * (ambient + sun * (1.0 - receives)) + rim;
-    inShade = vec4(mix(mix(lit, albedo, glow), vec3(1.0), flash), ownColor.a * instanceColor.a);
+    vec3 lit = mix(mix(albedo * (ambient + sun) + rim, albedo, glow), vec3(1.0), flash);
+    float alpha = ownColor.a * instanceColor.a;
 
     gl_Position = viewProjection * vec4(world, 1.0);
     float fog = (gl_Position.w - fogRange.x) / (fogRange.y - fogRange.x);
+#ifdef GROUND
+    float receives = (1.0 - smoothstep(GroundLevel, GroundLevel * 2.5, world.y)) * step(0.5, facing.y);
+    color = vec4(lit, alpha);
     sunlightAndFog = vec4(albedo * sun * receives * (1.0 - glow) * (1.0 - flash), fog);
     shadowPlace = (world.xz + shadowSlant * min(world.y, 0.0) - shadowArea.xy) / shadowArea.zw;
+#else
+    color = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), alpha);
+#endif
 #ifdef TEXTURED
     vec3 lean = abs(facing);
     vec2 flattened = lean.y > 0.5 ? world.xz : lean.x > lean.z ? world.zy : world.xy;
