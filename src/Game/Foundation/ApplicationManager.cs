@@ -1,7 +1,4 @@
-using Muster.Game.Foundation.Persistence;
-using Muster.Game.Foundation.Remotes;
-using Muster.Game.Foundation.Screens;
-using Muster.Game.Foundation.Timing;
+using Muster.Game.Levels;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
@@ -63,7 +60,12 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         Log.Info($"Group: {group}");
     }
 
-    private void CreateGame() => GUIManager.Instance.SetTransaction(false);
+    /// <summary>Loads the campaign's current level. The very first one starts without the main page.</summary>
+    private static void CreateGame()
+    {
+        var levels = LevelsController.Instance;
+        levels.CreateLocationLevel().LoadLevel(levels.CurrentLocationInfo, instantStart: Saves.CurrentLevel.Value < 2);
+    }
 
     private void OnHomeButtonCliked()
     {

@@ -1,9 +1,5 @@
 using System.Runtime.CompilerServices;
 using Muster.Game;
-using Muster.Game.Foundation;
-using Muster.Game.Foundation.Persistence;
-using Muster.Game.Foundation.Remotes;
-using Muster.Game.Foundation.Screens;
 
 namespace Muster.Playtest.Driving;
 
@@ -20,7 +16,11 @@ public sealed class Session : IDisposable
 
     private Session(RuntimeOptions? options, string? services, Action<Session> begin)
     {
-        _options = (options ?? MusterGame.Options) with { ProfileFolder = _profile.FullName, Device = Device };
+        _options = (options ?? MusterGame.Options) with
+        {
+            ProfileFolder = options?.ProfileFolder ?? _profile.FullName,
+            Device = Device,
+        };
         Clock = _options.Clock as ManualClock ?? new ManualClock(WindowlessHost.DefaultDate);
         Pointer = new PointerDriver(() => Step());
         if (services is not null)

@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using Muster.Game.Battle.Enemies;
+using Muster.Game.Battle.Squad;
+using Muster.Game.Levels;
+using Muster.Playtest.Driving;
+
+namespace Muster.Playtest.Bots;
+
+/// <summary>Plays the game as a player would: it may look at anything, but acts through the pointer alone.</summary>
+/// <remarks>It learns a page through a <see cref="Habit"/>, a kind of level through a <see cref="Tactic"/>.</remarks>
+public sealed class Bot(Session session)
+{
+    private const double PatienceSeconds = 120;
+
+    private readonly List<Habit> _habits = [.. Discovery.CreateAll<Habit>().OrderByDescending(habit => habit.Depth)];
+
+    public Session Session => session;
+
+    /// <summary>Whether it spends what it earns.</summary>
+    public bool Shops { get; init; } = true;
+
+    /// <summary>Whether it takes the multiplied reward where one is offered.</summary>
+    public bool TakesBonuses { get; init; } = true;
+
+    /// <summary>Changes whenever the game has got anywhere: a level begun or passed, a foe felled, a soldier found.</summary>
+    private static (int, int?, int?, int?) Progress =>
+        (
+            Saves.CurrentLevel.Value,
+            LevelsController.Current?.LevelAttempt,
+            EnemiesController.Current?.Enemies.Count,
+            GameController.Current?.PlayerController.Characters.Count
+        );
+
+    /// <summary>Does the next thing, which takes at least a frame.</summary>
+    public void Act()
+    {
+        var frame = Time.Frame;
+        if (GUIManager.Current is not { IsInTransaction: true })
+            _ = _habits.Exists(habit => habit.TryAct(this));
+        if (Time.Frame == frame)
+            session.Step();
+    }
+
+    /// <summary>Plays on until the condition holds, and fails when the game gets nowhere for two minutes.</summary>
+    public void PlayUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var (progress, since) = (Progress, Time.RealNow);
+        while (!condition())
+        {
+            Act();
+            if (Progress != progress)
+                (progress, since) = (Progress, Time.RealNow);
+            else if (Time.RealNow - since > PatienceSeconds)
+                throw new TimeoutException(
+                    $"Stuck on the {session.Page} page of {Level.Current?.SceneName}"
+                        + $" at {GameController.Current?.PlayerController.Position}, waiting for {what}."
+                );
+        }
+    }
+
+    /// <summary>Plays on until the page is shown and has eased in.</summary>
+    public void PlayUntil(ScreenTypes page)
+    {
+        PlayUntil(() => session.Page == page, $"the {page} page");
+        session.Settle();
+    }
+
+    /// <summary>Plays until the campaign is that many levels further on and its next level is loaded.</summary>
+    public void Win(int levels)
+    {
+        var goal = Saves.CurrentLevel.Value + levels;
+        PlayUntil(() => Saves.CurrentLevel.Value >= goal && Level.Current is { IsFinished: false }, $"level {goal}");
+        session.WaitUntilReady();
+    }
+
+    /// <summary>Taps the shown widget of that name or path, if a tap would reach it.</summary>
+    public bool TryTap(string widget) => TryTap(session.Pointer.Find(widget));
+
+    /// <inheritdoc cref="TryTap(string)"/>
+    public bool TryTap(SceneObject? widget)
+    {
+        if (widget is null || !session.Pointer.CanTap(widget))
+            return false;
+        session.Pointer.Tap(widget);
+        session.Settle();
+        return true;
+    }
+
+    /// <summary>Holds the joystick at full tilt along a direction on the ground, and lets go.</summary>
+    public void Drag(Vector3 direction, int frames)
+    {
+        var start = Screen.Size * new Vector2(0.5f, 0.35f);
+        var end = start + new Vector2(direction.X, direction.Z) * Screen.Size.X / 4;
+        Input.Press(start);
+        Input.Move(end);
+        session.Step(frames);
+        // Heard in the next frame, together with the next press if there is one, so the squad never stutters.
+        Input.Release(end);
+    }
+}
