@@ -9,6 +9,14 @@ public sealed class RagdollObject : Component
     private const float SinkDuration = 2;
     private const float SinkDepth = 1;
 
+    /// <summary>The share of the push that also lifts it off the ground.</summary>
+    [Authored(Min = 0)]
+    private readonly float _lift = 0.7f;
+
+    /// <summary>How fast it turns head over heels, in radians a second.</summary>
+    [Authored]
+    private readonly float _tumble = 9;
+
     /// <summary>Takes the push. It stands for the whole figure, so its mass decides how far that flies.</summary>
     [Authored]
     public RigidBody CenterBody { get; init; } = null!;
@@ -16,7 +24,8 @@ public sealed class RagdollObject : Component
     /// <summary>Throws it along the hit. The remains of its enemy are destroyed when it is.</summary>
     public void Throw(Vector3 direction, SceneObject remains)
     {
-        CenterBody.AddImpulse(direction * Push);
+        CenterBody.AddImpulse((direction + Vector3.Up * _lift) * Push);
+        CenterBody.AddSpin(Vector3.Cross(Vector3.Up, direction) * _tumble);
         StartRoutine(Settle(remains));
     }
 
