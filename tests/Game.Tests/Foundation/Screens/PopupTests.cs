@@ -44,6 +44,7 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void The_developer_panel_pays_out_and_on_a_second_tap_wipes_the_profile()
     {
+        Choose("TestEffect");
         Choose("AddGems");
         _game.Tap("AddGems");
         _game.Tap("AddHammers");

@@ -17,7 +17,8 @@ public sealed class ClockTests
         LoopbackServer.Await(game, () => Clock.SyncDate is not null);
 
         game.Clock.Now = game.Clock.Now.AddYears(1);
-        game.Clock.Advance(TimeSpan.FromHours(25) + TimeSpan.FromSeconds(0.5));
+        var sinceFetch = game.Clock.SinceStartup - Clock.TimeInfo!.SinceStartup;
+        game.Clock.Advance(TimeSpan.FromHours(25) + TimeSpan.FromSeconds(0.5) - sinceFetch);
 
         Assert.Equal(Served.AddHours(25).ToLocalTime(), Clock.SyncDate);
         Assert.Equal(Served.AddHours(25), Clock.SyncDateServer);
