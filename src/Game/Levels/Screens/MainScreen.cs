@@ -33,7 +33,7 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
         _isBusy = false;
         Listen(_tapToStartButton.OnClick, TapToStart);
         _levelLabel.SetText(LevelKey, Saves.CurrentLevel.Value.ToString());
-        _sceneNameLabel.Value = Level.Current?.SceneName.Split('/')[^1] ?? "";
+        _sceneNameLabel.Value = Level.Current?.DisplayName ?? "";
         StartRoutine(HoldInput());
     }
 

@@ -6,9 +6,14 @@ namespace Muster.Game.Progression.Squad;
 /// <summary>Dresses the squad's own soldiers in the selected head skin. Those found on the way keep their own.</summary>
 public sealed class CharacterSkinController : Component, IPlayerCharacterComponent
 {
-    /// <summary>The mount, which holds the template's own headgear until a skin takes its place.</summary>
     [Authored]
     private readonly Transform _skinTransform = null!;
+
+    /// <summary>The tier's own form of the default skin, so that tiers still differ from the neck up.</summary>
+    [Authored]
+    private readonly SceneObject _headgear = null!;
+
+    private SceneObject? _currentSkin;
 
     public void Initialize(PlayerCharacter playerCharacter)
     {
@@ -22,8 +27,9 @@ public sealed class CharacterSkinController : Component, IPlayerCharacterCompone
 
     public void SetSkin(StoreItemSkinHeadSettings settings)
     {
-        _skinTransform.DestroyChildren();
-        settings.SkinPrefab.Spawn(_skinTransform);
+        _currentSkin?.Destroy();
+        _currentSkin = settings.IsDefault ? null : settings.SkinPrefab.Spawn(_skinTransform);
+        _headgear.SetActive(settings.IsDefault);
     }
 
     private void Wear(StoreItemSettings? selected)

@@ -1,0 +1,64 @@
+using Muster.Game.Levels.Balance;
+using Muster.Playtest.Driving;
+
+namespace Muster.Game.Tests.Levels;
+
+public sealed class BalanceTests
+{
+    private const string Power = """
+        class: LevelsPowerSettings
+        infos:
+          - playerPowerBorder: 0
+            incrementPowerValue: 20
+            deathPercentDecremention: 0.5
+            maxEnemyOverpower: 300
+            playerOverpowerToLeftLimit: 100
+            limitIncrementPowerValue: 10
+        """;
+
+    private const string Equalizer = "{ class: SurviveEqualizerSettings, damageWeight: 1, equalizerInfos: [{}] }";
+
+    private static readonly RuntimeOptions Options = MusterGame.Options with
+    {
+        Content = MusterGame.Options.Content.With("Power.yaml", Power).With("Equalizer.yaml", Equalizer),
+    };
+
+    [Theory]
+    [InlineData(0, 900, 50, false, 70, false)]
+    [InlineData(2, 900, 50, false, 70, false)]
+    [InlineData(2, 1000, 50, false, 35, false)]
+    [InlineData(0, 1300, 130, false, 0, true)]
+    [InlineData(0, 1300, 0, true, 10, true)]
+    [InlineData(0, 890, 10, true, 10, false)]
+    public void Enemy_power_grows_ever_faster_until_it_is_too_far_ahead(
+        int deaths,
+        float enemyPower,
+        float lastIncrement,
+        bool wasLimit,
+        float expected,
+        bool expectedLimit
+    )
+    {
+        using var host = new WindowlessHost(Options with { FirstScene = null });
+
+        var increment = Resources
+            .Load<LevelsPowerSettings>("Power")
+            .GetAdditionalPower(deaths, playerPower: 1000, enemyPower, lastIncrement, wasLimit, out var isLimit);
+
+        Assert.Equal((expected, expectedLimit), (increment, isLimit));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(2000, 1.16, 1.12)]
+    [InlineData(-1000, 1 / 1.06, 1 / 1.18)]
+    public void The_equalizer_favours_what_was_invested_in(float lead, double damage, double health)
+    {
+        using var game = Session.Start(options: Options);
+
+        var info = Resources.Load<SurviveEqualizerSettings>("Equalizer").GetSurviveParametersInfo(5000 + lead, 5000);
+
+        Assert.Equal(damage, info.PlayerCharacterDamageMultiplier, 4);
+        Assert.Equal(health, info.PlayerCharacterHpMultiplier, 4);
+    }
+}
