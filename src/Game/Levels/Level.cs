@@ -20,7 +20,8 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     public string SceneName { get; init; } = null!;
 
     /// <summary>The scene's name without its folders, in words.</summary>
-    public string DisplayName => string.Concat(SceneName.Split('/')[^1].Select(c => char.IsUpper(c) ? $" {c}" : $"{c}")).Trim();
+    public string DisplayName =>
+        string.Concat(SceneName.Split('/')[^1].Select(c => char.IsUpper(c) ? $" {c}" : $"{c}")).Trim();
 
     /// <summary>The name of this kind of level in analytics.</summary>
     public abstract string LevelMode { get; }

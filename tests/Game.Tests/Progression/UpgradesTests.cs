@@ -63,7 +63,10 @@ public sealed class UpgradesTests
               oldSettings: [{ extends: Settings/Upgrades/Income, priceSettings: { basePrice: 100, priceIncrementation: 50 } }]
             """;
         var content = MusterGame
-            .Options.Content.With("Earlier.yaml", "UpgradesController: { settings: [Settings/Upgrades/Income, Settings/Upgrades/HP] }")
+            .Options.Content.With(
+                "Earlier.yaml",
+                "UpgradesController: { settings: [Settings/Upgrades/Income, Settings/Upgrades/HP] }"
+            )
             .With("Later.yaml", Later);
         using var game = Session.Start(options: MusterGame.Options with { Content = content });
         File.Delete(Path.Combine(Application.ProfileFolder, "saves", "upgrades_data.dat"));
