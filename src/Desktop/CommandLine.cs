@@ -62,9 +62,16 @@ public static class CommandLine
             // The launcher hears signals itself, and saves before it goes.
             return parsed.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
         }
-        catch (Exception exception) when (exception is StartupException or ContentException)
+        catch (Exception exception)
+            when (exception is StartupException or ContentException or IOException or UnauthorizedAccessException)
         {
             return Refuse(errors, exception.Message, Failed);
+        }
+        catch (Exception exception)
+        {
+            // Left uncaught, it would end the process without the teardown that saves the player's progress.
+            errors.WriteLine(exception);
+            return Failed;
         }
     }
 
