@@ -19,9 +19,6 @@ public sealed class Bot(Session session)
     /// <summary>Whether it spends what it earns.</summary>
     public bool Shops { get; init; } = true;
 
-    /// <summary>Whether it takes the multiplied reward where one is offered.</summary>
-    public bool TakesBonuses { get; init; } = true;
-
     /// <summary>Changes whenever the game has got anywhere: a level begun or passed, a foe felled, a soldier found.</summary>
     private static (int, int?, int?, int?) Progress =>
         (
@@ -89,8 +86,8 @@ public sealed class Bot(Session session)
     /// <summary>Holds the joystick at full tilt along a direction on the ground, and lets go.</summary>
     public void Drag(Vector3 direction, int frames)
     {
-        var start = Screen.Size * new Vector2(0.5f, 0.35f);
-        var end = start + new Vector2(direction.X, direction.Z) * Screen.Size.X / 4;
+        var start = Screen.Size * new Vector2(0.5f, 0.15f);
+        var end = start + new Vector2(direction.X, direction.Z) * Screen.Size.X / 8;
         Input.Press(start);
         Input.Move(end);
         session.Step(frames);

@@ -8,6 +8,10 @@ public sealed class MapObjectAddCharacter : MapObjectBase
     [Authored(Min = 1)]
     private readonly int _count = 1;
 
+    /// <summary>Shown once the run is on, since it would clutter the main page.</summary>
+    [Authored]
+    private readonly SceneObject _sign = null!;
+
     [Authored(Min = 1)]
     public int Tier { get; init; } = 1;
 
@@ -17,5 +21,12 @@ public sealed class MapObjectAddCharacter : MapObjectBase
         Object.SetActive(false);
         Object.Destroy();
         controller.AddCharacters(_count, Tier, Transform.Position, isDefault: false, isFx: true);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _sign.SetActive(Level.Current is { IsActive: true });
+        Listen(GameEvents.OnLevelStarted, _ => _sign.SetActive(true));
     }
 }

@@ -21,5 +21,5 @@ internal sealed class MainPageHabit : PageHabit<MainScreen>
 
 internal sealed class ResultPageHabit : PageHabit<ResultScreen>
 {
-    protected override void Act(Bot bot, ResultScreen page) => bot.TryTap(bot.TakesBonuses ? "ClaimBonus" : "Claim");
+    protected override void Act(Bot bot, ResultScreen page) => bot.TryTap("ClaimBonus");
 }
