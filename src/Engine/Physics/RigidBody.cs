@@ -7,6 +7,7 @@ public sealed class RigidBody : Component
     private const float RestSeconds = 0.3f;
     private const float LeastBounceSpeed = 2;
     private const float MaxSpin = 16;
+    private const float LongestStep = 0.01f;
 
     [Authored(Min = 0.001)]
     private readonly float _mass = 1;
@@ -67,13 +68,15 @@ public sealed class RigidBody : Component
         var scale = Transform.Scale.Y;
         var (center, rotation) = (Transform.ToWorld(_center), Transform.Rotation);
         var (radius, halfLength) = (_radius * scale, MathF.Max(0, _height / 2 - _radius) * scale);
+        var (centerBefore, axisBefore) = (center, rotation.Rotate(Vector3.Up));
         // No step is longer than the radius, so no wall is ever jumped.
-        var steps = 1 + (int)(Velocity.Length() * seconds / MathF.Max(radius, 0.05f));
+        var steps = 1 + (int)MathF.Max(seconds / LongestStep, Velocity.Length() * seconds / MathF.Max(radius, 0.05f));
         for (var step = 0; step < steps; step++)
             Integrate(ref center, ref rotation, radius, halfLength, seconds / steps);
         Transform.Rotation = rotation;
         Transform.Position = center - rotation.Rotate(_center * scale);
-        var isSlow = Velocity.Length() < RestSpeed && AngularVelocity.Length() * radius < RestSpeed;
+        var travel = Vector3.Distance(center, centerBefore) + Vector3.Distance(rotation.Rotate(Vector3.Up), axisBefore) * halfLength;
+        var isSlow = travel < RestSpeed * seconds;
         _restTime = isSlow && center.Y < radius * 1.2f ? _restTime + seconds : 0;
     }
 

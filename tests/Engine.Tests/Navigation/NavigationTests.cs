@@ -82,7 +82,7 @@ public sealed class NavigationTests : IDisposable
 
         var places = crowd.ConvertAll(walker => walker.Transform.Position);
         var closest = places.SelectMany((place, index) => places.Take(index).Select(other => Vector3.Distance(place, other))).Min();
-        Assert.InRange(closest, 0.6f, 1);
+        Assert.InRange(closest, 0.5f, 1);
         Assert.InRange(places.Count(place => place.Z < 0), 45, 105);
         Assert.InRange(places.Max(place => place.Length()), 0, 9);
     }

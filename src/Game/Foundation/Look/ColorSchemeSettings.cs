@@ -29,6 +29,10 @@ public sealed class ColorSchemeSettings : Asset
 
     [Authored]
     public Texture? FloorTexture { get; init; }
+
+    /// <summary>Any level may be played under any scheme, so the props and the light belong here.</summary>
+    [Authored]
+    public Scenery? Scenery { get; init; }
 }
 
 /// <summary>A component on a root of a level's scene that takes colours from the level's scheme.</summary>
