@@ -75,7 +75,9 @@ public sealed class RigidBody : Component
             Integrate(ref center, ref rotation, radius, halfLength, seconds / steps);
         Transform.Rotation = rotation;
         Transform.Position = center - rotation.Rotate(_center * scale);
-        var travel = Vector3.Distance(center, centerBefore) + Vector3.Distance(rotation.Rotate(Vector3.Up), axisBefore) * halfLength;
+        var travel =
+            Vector3.Distance(center, centerBefore)
+            + Vector3.Distance(rotation.Rotate(Vector3.Up), axisBefore) * halfLength;
         var isSlow = travel < RestSpeed * seconds;
         _restTime = isSlow && center.Y < radius * 1.2f ? _restTime + seconds : 0;
     }

@@ -150,7 +150,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 
     private static void ApplyColorScheme(ColorSchemeSettings settings)
     {
-        foreach (var root in Stage.ActiveScene.Roots)
+        foreach (var root in Stage.ActiveScene.Roots.ToArray())
             root.GetComponent<IColorSchemeTarget>()?.SetColorScheme(settings);
         var materials = Resources.Load<MaterialsStorage>(MaterialsStorage.ResourcePath);
         var floor = materials.GetMaterialById(MaterialsStorage.FloorId);

@@ -26,7 +26,15 @@ public sealed class NavigationTests : IDisposable
     [InlineData(3, 0, 4.3f, 1, true, 3, 3.55f)]
     [InlineData(3, 0.8f, 4.3f, 1, false, 0, 0)]
     [InlineData(-20, 0, 2, 21, true, 0.45f, 2)]
-    public void The_nearest_point_is_measured_in_three_dimensions(float x, float y, float z, float within, bool isFound, float nearestX, float nearestZ)
+    public void The_nearest_point_is_measured_in_three_dimensions(
+        float x,
+        float y,
+        float z,
+        float within,
+        bool isFound,
+        float nearestX,
+        float nearestZ
+    )
     {
         Build(Rooms);
         Assert.Equal(isFound, NavSurface.TryFindNearest(new(x, y, z), within, out var nearest));
@@ -81,7 +89,9 @@ public sealed class NavigationTests : IDisposable
         _host.Run(12);
 
         var places = crowd.ConvertAll(walker => walker.Transform.Position);
-        var closest = places.SelectMany((place, index) => places.Take(index).Select(other => Vector3.Distance(place, other))).Min();
+        var closest = places
+            .SelectMany((place, index) => places.Take(index).Select(other => Vector3.Distance(place, other)))
+            .Min();
         Assert.InRange(closest, 0.5f, 1);
         Assert.InRange(places.Count(place => place.Z < 0), 45, 105);
         Assert.InRange(places.Max(place => place.Length()), 0, 9);

@@ -3,7 +3,10 @@ namespace Muster.Engine.Tests.Physics;
 public sealed class PhysicsTests : IDisposable
 {
     private readonly WindowlessHost _host = Fixture.Start(
-        ("Settings/Layers.yaml", "{ class: LayerSettings, layers: { Default: [], Body: [], Sensor: [Body], Thrown: [Body] } }"),
+        (
+            "Settings/Layers.yaml",
+            "{ class: LayerSettings, layers: { Default: [], Body: [], Sensor: [Body], Thrown: [Body] } }"
+        ),
         ("Body.yaml", "{ layer: Body, CapsuleCollider: { radius: 0.5, height: 2, center: [0, 1, 0] } }"),
         ("Wall.yaml", "{ layer: Body, BoxCollider: { size: [8, 8, 0.2] } }"),
         ("Sensor.yaml", "{ layer: Sensor, SphereCollider: { radius: 2 }, TouchLog: {} }"),

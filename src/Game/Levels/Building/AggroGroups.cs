@@ -14,7 +14,9 @@ internal sealed class AggroGroups
             while (pack.TryDequeue(out var member))
             {
                 _indices[member] = index;
-                var near = loose.FindAll(other => Math.Abs(other.Column - member.Column) <= reach && Math.Abs(other.Row - member.Row) <= reach);
+                var near = loose.FindAll(other =>
+                    Math.Abs(other.Column - member.Column) <= reach && Math.Abs(other.Row - member.Row) <= reach
+                );
                 near.ForEach(pack.Enqueue);
                 loose.RemoveAll(near.Contains);
             }

@@ -51,7 +51,8 @@ internal sealed class GroundBuilder(Landscape land, Scenery scenery)
     {
         mesh.AddQuad(Top(corners[0]), Top(corners[1]), Top(corners[2]), Top(corners[3]));
 
-        Vertex Top(Point point) => new(point.Position, Vector3.Up, new Paint((tint * point.Shade) with { A = 1 }, Tint: 1));
+        Vertex Top(Point point) =>
+            new(point.Position, Vector3.Up, new Paint((tint * point.Shade) with { A = 1 }, Tint: 1));
     }
 
     private void AddWater(MeshBuilder mesh, ReadOnlySpan<Point> corners)
@@ -75,7 +76,8 @@ internal sealed class GroundBuilder(Landscape land, Scenery scenery)
         var shade = (1 + Mottle * (noise - 0.5f)) * (TouchesWall(x, z) ? WallShade : 1);
         var liquid = scenery.Liquid;
         var depth = Math.Clamp((wetFarther - 0.6f) * 2.5f, 0, 1) * (0.55f + 0.45f * land.Noise(position / 2.5f));
-        if (wet > 0 && wetFarther < 1)
+        // Points on the edge of a whole tile of open water stay put, or a crack would open beside it.
+        if (wet > 0 && WetShare(x, z, 2) < 1)
             position += new Vector3(land.Hash(x, z) - 0.5f, 0, land.Hash(z, -x) - 0.5f) * (2 * liquid.Raggedness);
         return wet < 1
             ? new Point(position, shade, liquid.Edge)

@@ -20,7 +20,8 @@ internal sealed class Landscape
         {
             // Water that touches the edge of the map runs on out of sight.
             var edge = map[Math.Clamp(column - Margin, 0, map.Width - 1), Math.Clamp(row - Margin, 0, map.Length - 1)];
-            var terrain = edge == (char)Terrain.Liquid ? Terrain.Liquid : layout.TerrainAt(column - Margin, row - Margin);
+            var terrain =
+                edge == (char)Terrain.Liquid ? Terrain.Liquid : layout.TerrainAt(column - Margin, row - Margin);
             _terrain[column, row] = terrain;
             _distances[column, row] = terrain is Terrain.Outside or Terrain.Liquid ? Margin : 0;
         }
@@ -42,14 +43,16 @@ internal sealed class Landscape
     public IEnumerable<(int Column, int Row)> Tiles =>
         Enumerable.Range(0, Width * Length).Select(index => (index % Width, index / Width));
 
-    public Terrain this[int column, int row] => _terrain[Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Length - 1)];
+    public Terrain this[int column, int row] =>
+        _terrain[Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Length - 1)];
 
     public Vector3 CenterOf(int column, int row) => _layout.CenterOf(column - Margin, row - Margin);
 
     public bool IsWet(int column, int row) => this[column, row] is Terrain.Liquid or Terrain.Bridge;
 
     /// <summary>How many tiles away the level proper is.</summary>
-    public int DistanceAt(int column, int row) => _distances[Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Length - 1)];
+    public int DistanceAt(int column, int row) =>
+        _distances[Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Length - 1)];
 
     /// <summary>From 0 to 1, changing smoothly over about one unit, and unrelated from one whole point to the next.</summary>
     public float Noise(Vector3 point)

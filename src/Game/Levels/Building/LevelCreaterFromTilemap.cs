@@ -47,8 +47,13 @@ public sealed class LevelCreaterFromTilemap : Component, IColorSchemeTarget, ICh
         _view = SceneObject.Create("Scenery", Transform);
         var materials = Resources.Load<MaterialsStorage>(MaterialsStorage.ResourcePath);
         var landscape = new Landscape(Plan, scenery.Liquid.Flood);
-        new GroundBuilder(landscape, scenery).Build(_view.Transform, materials.GetMaterialById(MaterialsStorage.FloorId));
-        new SceneryBuilder(landscape, _view.Transform, materials.GetMaterialById(MaterialsStorage.ObstacleId)).Build(scenery);
+        new GroundBuilder(landscape, scenery).Build(
+            _view.Transform,
+            materials.GetMaterialById(MaterialsStorage.FloorId)
+        );
+        new SceneryBuilder(landscape, _view.Transform, materials.GetMaterialById(MaterialsStorage.ObstacleId)).Build(
+            scenery
+        );
         scenery.Lighting.Apply();
     }
 
@@ -62,7 +67,10 @@ public sealed class LevelCreaterFromTilemap : Component, IColorSchemeTarget, ICh
             var place = $"'{tile.Symbol}' in line {_tilemap.Length - tile.Row} of the map";
             var item = FindItem(tile.Symbol);
             check.Require(item is not null, $"{place} is not in the legend");
-            check.Require(item is { IsRemote: true } || reachable.Contains((tile.Column, tile.Row)), $"{place} cannot be reached from the start");
+            check.Require(
+                item is { IsRemote: true } || reachable.Contains((tile.Column, tile.Row)),
+                $"{place} cannot be reached from the start"
+            );
         }
     }
 
@@ -73,7 +81,8 @@ public sealed class LevelCreaterFromTilemap : Component, IColorSchemeTarget, ICh
         var groups = new AggroGroups(Plan.Items.Where(tile => FindItem(tile.Symbol)?.IsEnemy == true), _groupReach);
         foreach (var tile in Plan.Items)
         {
-            var item = FindItem(tile.Symbol) ?? throw new InvalidOperationException($"'{tile.Symbol}' is not in the legend.");
+            var item =
+                FindItem(tile.Symbol) ?? throw new InvalidOperationException($"'{tile.Symbol}' is not in the legend.");
             foreach (var offset in item.GetOffsets())
             {
                 var position = Plan.CenterOf(tile.Column, tile.Row) + offset;

@@ -26,7 +26,12 @@ internal sealed class LevelLayout
         Map = map;
         (_start.Column, _start.Row, _) = map.Tiles.FirstOrDefault(tile => tile.Symbol == Start);
         Corner = anchor - TileMap.CenterOf(_start.Column, _start.Row);
-        Items = [.. map.Tiles.Where(tile => !IsTerrain(tile.Symbol) && tile.Symbol != Start).Select(tile => new TileInfo(tile.Column, tile.Row, tile.Symbol))];
+        Items =
+        [
+            .. map
+                .Tiles.Where(tile => !IsTerrain(tile.Symbol) && tile.Symbol != Start)
+                .Select(tile => new TileInfo(tile.Column, tile.Row, tile.Symbol)),
+        ];
     }
 
     public TileMap Map { get; }
@@ -46,10 +51,13 @@ internal sealed class LevelLayout
         if (IsTerrain(Map[column, row]))
             return (Terrain)Map[column, row];
         return Neighbours(Terrain.Bridge) > 1 ? Terrain.Bridge
-            : Neighbours(Terrain.Trail) > 0 ? Terrain.Trail
+            : Neighbours(Terrain.Trail) > 1 || IsTrail(row - 1) || IsTrail(row + 1) ? Terrain.Trail
             : Terrain.Floor;
 
-        int Neighbours(Terrain terrain) => Sides.Count(side => Map[column + side.Column, row + side.Row] == (char)terrain);
+        bool IsTrail(int otherRow) => Map[column, otherRow] == (char)Terrain.Trail;
+
+        int Neighbours(Terrain terrain) =>
+            Sides.Count(side => Map[column + side.Column, row + side.Row] == (char)terrain);
     }
 
     public HashSet<(int Column, int Row)> FindReachable()

@@ -34,7 +34,11 @@ public sealed class MapItem
     public IEnumerable<Vector3> GetOffsets() =>
         Count == 1
             ? [Offset]
-            : Enumerable.Range(0, Count).Select(index => Offset + Quaternion.FromYaw(360 * (index + 0.5f) / Count).Rotate(Vector3.Forward * Spread));
+            : Enumerable
+                .Range(0, Count)
+                .Select(index =>
+                    Offset + Quaternion.FromYaw(360 * (index + 0.5f) / Count).Rotate(Vector3.Forward * Spread)
+                );
 }
 
 /// <summary>A tile of a map that bears a symbol of the legend.</summary>

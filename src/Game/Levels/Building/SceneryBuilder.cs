@@ -35,7 +35,8 @@ internal sealed class SceneryBuilder(Landscape land, Transform parent, Material 
                     Place(scenery.Bridges, center);
                     Enclose(scenery.Rails, column, row, Terrain.Liquid);
                     break;
-                case Terrain.Liquid when LevelLayout.Sides.All(side => land[column + side.Column, row + side.Row] == Terrain.Liquid):
+                case Terrain.Liquid
+                    when LevelLayout.Sides.All(side => land[column + side.Column, row + side.Row] == Terrain.Liquid):
                     Place(scenery.Flotsam, center with { Y = GroundBuilder.WaterLevel });
                     break;
                 case Terrain.Outside:
