@@ -12,12 +12,16 @@ internal static unsafe class WindowIcon
 
     public static void Apply(SDL_Window* window)
     {
-        using var source = typeof(WindowIcon).Assembly.GetManifestResourceStream(typeof(WindowIcon), "Icon.svg")!;
+        using var source = typeof(WindowIcon).Assembly.GetManifestResourceStream("Emblem.svg")!;
         using var svg = new SKSvg();
         using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
+        var emblem = svg.Load(source)!;
+        var bounds = emblem.CullRect;
         canvas.Clear();
-        canvas.DrawPicture(svg.Load(source));
+        canvas.Translate(Side / 2f, Side / 2f);
+        canvas.Scale(Side / MathF.Max(bounds.Width, bounds.Height));
+        canvas.DrawPicture(emblem, -bounds.MidX, -bounds.MidY);
 
         var surface = SDL_CreateSurfaceFrom(
             Side,
