@@ -5,7 +5,18 @@ public sealed class BlobShadow : Renderer, IFadeable
 {
     // It hangs a little above the ground, so that it falls to the same side as every other shadow.
     private static readonly Mesh Blob = new(
-        new MeshPart(Primitive.Disc, new Vector3(2)) { At = Vector3.Up * 0.3f, Sides = 10 }
+        new MeshPart(Primitive.Disc, new Vector3(2)) { At = Vector3.Up * 0.3f, Sides = 8 }
+    );
+
+    // Blurring is enough to soften a small blob; a wide one needs a fading rim of its own.
+    private static readonly Mesh WideBlob = new(
+        new MeshPart(Primitive.Disc, new Vector3(1.3f)) { At = Vector3.Up * 0.3f, Sides = 20 },
+        new MeshPart(Primitive.Ring, new Vector3(2.4f, 0.55f, 2.4f))
+        {
+            At = Vector3.Up * 0.3f,
+            Sides = 20,
+            Fade = new(1, 0),
+        }
     );
 
     [Authored(Min = 0)]
@@ -27,6 +38,6 @@ public sealed class BlobShadow : Renderer, IFadeable
         var placement = Matrix4x4.CreateScale(radius, 1, radius);
         placement.Translation = matrix.Translation with { Y = 0 };
         var darkness = Strength / (1 + MathF.Abs(matrix.Translation.Y) / 6);
-        queue.AddShadow(Blob, new DrawInstance(placement, Color.White with { A = darkness }));
+        queue.AddShadow(radius < 1 ? Blob : WideBlob, new DrawInstance(placement, Color.White with { A = darkness }));
     }
 }
