@@ -110,7 +110,7 @@ public sealed class SquadTests
         }
 
         Assert.All(Squad.Characters, soldier => Assert.True(soldier.IsDefault));
-        Assert.Equal(3100, Squad.GetStat(StatType.POWER).Value);
+        Assert.Contains("3100", game.Pointer.ShownTexts);
     }
 
     [Fact]

@@ -3,19 +3,22 @@ using Muster.Game.Progression.Upgrades;
 
 namespace Muster.Playtest.Bots.Habits;
 
-/// <summary>Buys the cheapest upgrade while there are coins for one, and then starts the level.</summary>
+/// <summary>Buys the best upgrade for its price while there are coins for it, and then starts the level.</summary>
 internal sealed class MainPageHabit : PageHabit<MainScreen>
 {
+    /// <summary>A soldier multiplies the other upgrades, so it is worth saving up for.</summary>
+    private const double SoldierWorth = 2;
+
     protected override void Act(Bot bot, MainScreen page)
     {
         var offer = page
             .Object.GetComponentsInChildren<GUIUpgrade>()
-            .Where(button => bot.Shops && button.IsBuyable)
-            .MinBy(button => button.Upgrade.Price);
-        if (offer is null)
-            bot.TryTap("TapToStart");
-        else
+            .Where(button => !button.Upgrade.IsMaxLvl)
+            .MinBy(button => button.Upgrade.Price / (button.Upgrade is UpgradeQuantity ? SoldierWorth : 1));
+        if (bot.Shops && offer is { IsBuyable: true })
             bot.TryTap(offer.Object);
+        else
+            bot.TryTap("TapToStart");
     }
 }
 
