@@ -5,6 +5,11 @@ namespace Muster.Game.Battle.Damage;
 /// <summary>One floating damage number.</summary>
 public sealed class GUIDamageLabel : Component
 {
+    /// <summary>Steps of the golden ratio and its kin, which put each label far from the last few.</summary>
+    private static readonly Vector2 Stride = new(0.618f, 0.293f);
+
+    private static Vector2 _lastSpot;
+
     [Authored]
     private readonly Text _label = null!;
 
@@ -37,7 +42,8 @@ public sealed class GUIDamageLabel : Component
         _canvas = Object.GetComponentInParent<Canvas>()!;
         _anchor = enemy.DamageLabelTransform!;
         _startPosition = _anchor.Position;
-        _offset = Rng.Cosmetic.InsideUnitCircle() * _scatter;
+        _lastSpot = new Vector2((_lastSpot.X + Stride.X) % 1, (_lastSpot.Y + Stride.Y) % 1);
+        _offset = (_lastSpot * 2 - Vector2.One) * _scatter;
         PlaceAt(_startPosition);
     }
 

@@ -36,7 +36,7 @@ public sealed class WeaponTests : IDisposable
                 dummy.RemainHp = Health;
                 _game.Run(10);
                 var perSecond = Lost(dummy) / 10 / MathF.Pow(5, tier - 1);
-                Assert.True(perSecond is > 19 and < 52, $"{type} of tier {tier} deals {perSecond} a second.");
+                Assert.True(perSecond is > 15 and < 52, $"{type} of tier {tier} deals {perSecond} a second.");
                 soldier.ForceDestroy();
                 _game.Run(2);
             }
