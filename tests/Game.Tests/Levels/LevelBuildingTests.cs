@@ -13,12 +13,17 @@ public sealed class LevelBuildingTests
     {
         using var host = Host("..m..", ".....", ".....", "M.m.#", "..@.#");
         Stage.GetTemplate("Yard").Find("Map")!.Spawn();
+        host.Step();
 
         var packs = Stage.FindAll<EnemyBase>().GroupBy(enemy => enemy.GroupIndex).ToList();
         Assert.Equal([(0, 5), (1, 1)], packs.Select(pack => (pack.Key, pack.Count())));
         Assert.Equal(new Vector3(0, 0, 8), packs[1].Single().Transform.Position);
         Assert.InRange(NavSurface.Slide(default, Vector3.Right * 10).X, 2, 3);
-        using var walls = PhysicsQuery.OverlapSphere(new(2.9f, 1, 0), 0.2f, LayerSettings.Current.Find("Obstacle")!.Value.Mask);
+        using var walls = PhysicsQuery.OverlapSphere(
+            new(2.9f, 1, 0),
+            0.2f,
+            LayerSettings.Current.Find("Obstacle")!.Value.Mask
+        );
         Assert.Equal(1, walls.Count);
     }
 

@@ -8,7 +8,7 @@ namespace Muster.Playtest.Tour;
 internal sealed class LocationsChapter : Chapter
 {
     /// <summary>How far up the first level of each location its picture is taken.</summary>
-    private static readonly float[] Distances = [36, 16, 14, 10, 11];
+    private static readonly float[] Distances = [46, 22, 16, 13, 11];
 
     public override void Play(Album album)
     {
