@@ -148,7 +148,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         Enabled = false;
     }
 
-    private static void ApplyColorScheme(ColorSchemeSettings settings)
+    public static void ApplyColorScheme(ColorSchemeSettings settings)
     {
         foreach (var root in Stage.ActiveScene.Roots.ToArray())
             root.GetComponent<IColorSchemeTarget>()?.SetColorScheme(settings);

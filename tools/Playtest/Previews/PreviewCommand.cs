@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Muster.Desktop.Windowing;
 using Muster.Game;
+using Muster.Game.Foundation.Look;
+using Muster.Game.Levels;
 using Muster.Playtest.Commands;
 
 namespace Muster.Playtest.Previews;
@@ -42,6 +44,11 @@ internal sealed class PreviewCommand : PlaytestCommand
         "The state that their animators play.",
         null
     );
+    private readonly Option<string?> _scheme = Describe<string?>(
+        "--scheme",
+        "The colour scheme to apply; a level needs one for its scenery.",
+        null
+    );
     private readonly Option<bool> _bare = Describe("--bare", "Leave out the floor.", false);
 
     public PreviewCommand()
@@ -50,7 +57,7 @@ internal sealed class PreviewCommand : PlaytestCommand
         Add(_paths);
         foreach (
             var option in (Option[])
-                [_out, _size, _seconds, _play, _target, _distance, _pitch, _yaw, _columns, _state, _bare]
+                [_out, _size, _seconds, _play, _target, _distance, _pitch, _yaw, _columns, _state, _scheme, _bare]
         )
             Add(option);
     }
@@ -68,6 +75,8 @@ internal sealed class PreviewCommand : PlaytestCommand
         Screen.Size = new Vector2(size.Width, size.Height);
 
         var subject = scene is null ? SetOut(arguments, isPlaying) : default;
+        if (arguments.GetValue(_scheme) is { } scheme)
+            Level.ApplyColorScheme(Resources.Load<ColorSchemeSettings>(scheme));
         var target = arguments.GetRequiredValue(_target);
         if (target is [var x, var z])
             subject = new Bounds(new Vector3(x, 0, z), new Vector3(x, 0, z));

@@ -42,7 +42,9 @@ void main()
 #ifdef GROUND
     float receives = (1.0 - smoothstep(GroundLevel, GroundLevel * 2.5, world.y)) * step(0.5, facing.y);
     color = vec4(lit, alpha);
-    sunlightAndFog = vec4(albedo * sun * receives * (1.0 - glow) * (1.0 - flash), fog);
+    // Shade deepens a colour as well as darkening it, or warm ground would turn grey under the blue sky.
+    vec3 deepening = 1.0 - albedo / max(max(albedo.r, albedo.g), max(albedo.b, 0.01));
+    sunlightAndFog = vec4(albedo * (sun * vec3(0.95, 0.86, 0.64) + deepening * 0.3) * receives * (1.0 - glow * 0.5) * (1.0 - flash), fog);
     shadowPlace = (world.xz + shadowSlant * min(world.y, 0.0) - shadowArea.xy) / shadowArea.zw;
 #else
     color = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), alpha);
