@@ -44,7 +44,7 @@ void main()
     color = vec4(lit, alpha);
     // Shade deepens a colour as well as darkening it, or warm ground would turn grey under the blue sky.
     vec3 deepening = 1.0 - albedo / max(max(albedo.r, albedo.g), max(albedo.b, 0.01));
-    sunlightAndFog = vec4(albedo * (sun * vec3(0.95, 0.86, 0.64) + deepening * 0.3) * receives * (1.0 - glow * 0.5) * (1.0 - flash), fog);
+    sunlightAndFog = vec4(albedo * (sun * vec3(0.84, 0.8, 0.68) + deepening * 0.42) * receives * (1.0 - glow * 0.5) * (1.0 - flash), fog);
     shadowPlace = (world.xz + shadowSlant * min(world.y, 0.0) - shadowArea.xy) / shadowArea.zw;
 #else
     color = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), alpha);
