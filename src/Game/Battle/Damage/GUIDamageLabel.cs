@@ -5,10 +5,7 @@ namespace Muster.Game.Battle.Damage;
 /// <summary>One floating damage number.</summary>
 public sealed class GUIDamageLabel : Component
 {
-    /// <summary>Steps of the golden ratio and its kin, which put each label far from the last few.</summary>
-    private static readonly Vector2 Stride = new(0.618f, 0.293f);
-
-    private static Vector2 _lastSpot;
+    private const int Tries = 8;
 
     [Authored]
     private readonly Text _label = null!;
@@ -19,7 +16,7 @@ public sealed class GUIDamageLabel : Component
     [Authored(Min = 0)]
     private readonly float _autodestroyDelay;
 
-    /// <summary>How far it may stray from its point, so that the numbers of one enemy do not hide each other.</summary>
+    /// <summary>How far it may stray from its point, to find a place where it hides no other.</summary>
     [Authored]
     private readonly Vector2 _scatter;
 
@@ -36,15 +33,21 @@ public sealed class GUIDamageLabel : Component
         FollowCharacter = 2,
     }
 
+    private Vector2 Extent => _label.Block.Size;
+
     public void Initialize(float damage, EnemyBase enemy)
     {
         _label.Value = $"{(long)damage}";
         _canvas = Object.GetComponentInParent<Canvas>()!;
         _anchor = enemy.DamageLabelTransform!;
         _startPosition = _anchor.Position;
-        _lastSpot = new Vector2((_lastSpot.X + Stride.X) % 1, (_lastSpot.Y + Stride.Y) % 1);
-        _offset = (_lastSpot * 2 - Vector2.One) * _scatter;
-        PlaceAt(_startPosition);
+        for (var i = 0; i < Tries; i++)
+        {
+            _offset = Rng.Cosmetic.InsideUnitCircle() * _scatter * (i + 1) / Tries;
+            PlaceAt(_startPosition);
+            if (HasRoom())
+                break;
+        }
     }
 
     protected override void OnEnable() => Object.Destroy(_autodestroyDelay);
@@ -53,6 +56,19 @@ public sealed class GUIDamageLabel : Component
     {
         if (_updateMode != UpdateMode.None && _anchor.Exists())
             PlaceAt(_updateMode == UpdateMode.FollowCharacter ? _anchor.Position : _startPosition);
+    }
+
+    private bool HasRoom()
+    {
+        foreach (var sibling in Transform.Parent!.Children)
+        {
+            if (sibling == Transform || sibling.Object.GetComponent<GUIDamageLabel>() is not { } other)
+                continue;
+            var gap = Vector2.Abs((sibling.Position - Transform.Position).AsVector2());
+            if (Vector2.LessThanAll(gap, (Extent + other.Extent) / 2))
+                return false;
+        }
+        return true;
     }
 
     private void PlaceAt(Vector3 point)
