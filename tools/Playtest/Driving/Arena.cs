@@ -12,9 +12,9 @@ public static class Arena
     public static PlayerController Squad => GameController.Instance.PlayerController;
 
     /// <summary>Starts the game and puts the arena in place of its level, with one soldier at the origin.</summary>
-    public static Session Enter(Action? prepare = null)
+    public static Session Enter(Action? prepare = null, RuntimeOptions? options = null)
     {
-        var game = Session.Start(level: 2, prepare);
+        var game = Session.Start(level: 2, prepare, options);
         var location = Level.Instance.LocationInfo;
         Level.Instance.Object.Destroy();
         SceneManagerController.Instance.UnloadActiveScene(() =>
