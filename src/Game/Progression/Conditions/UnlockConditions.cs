@@ -1,5 +1,6 @@
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Records;
+using Muster.Game.Progression.Town;
 
 namespace Muster.Game.Progression.Conditions;
 
@@ -70,6 +71,25 @@ public sealed class UnlockConditionLevel : IUnlockCondition
 
     public bool IsComplete => Saves.CurrentLevel.Value >= _level;
     public string Description => $"LVL {_level}";
+
+    public bool TryUnlock() => IsComplete;
+}
+
+/// <summary>A building of the town that must stand first. Without a plane or a building it always holds.</summary>
+public sealed class UnlockConditionPreviousBuilding : IUnlockCondition
+{
+    [Authored]
+    private readonly string? _planeId;
+
+    [Authored]
+    private readonly BuildingSettings? _settings;
+
+    public bool IsComplete =>
+        string.IsNullOrEmpty(_planeId)
+        || _settings is null
+        || BuildingsController.Instance.IsBought(_planeId, _settings.Id);
+
+    public string Description => $"Buy {_settings?.Id}";
 
     public bool TryUnlock() => IsComplete;
 }
