@@ -1,6 +1,9 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.MapObjects;
 using Muster.Game.Levels.Screens;
 using Muster.Game.Services.Ads;
@@ -46,8 +49,11 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     /// <summary>The ad placement of the result page's bonus.</summary>
     public virtual string RewardPlacement => ADPlacements.RESULT_COINS;
 
-    /// <summary>Whether a win here opens a loot chest.</summary>
-    public virtual bool IsChestRewardAvailable => false;
+    /// <summary>Whether this level has a loot chest left to win.</summary>
+    public virtual bool IsChestRewardAvailable => DueChest != LevelChest.None;
+
+    /// <summary>The chest that winning this run opens. It is asked for before the win is recorded.</summary>
+    public virtual LevelChest DueChest => LevelChest.None;
 
     /// <summary>Whether the placed soldier pickups rise in tier with the squad-size upgrade.</summary>
     protected virtual bool SwapsPickups => true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Muster.Game.Foundation.Records;
 
 namespace Muster.Game.Foundation.Persistence;
 
@@ -36,7 +37,7 @@ internal static class StoredDate
 {
     public static string Format(DateTime date) => date.ToBinary().ToString(CultureInfo.InvariantCulture);
 
-    public static DateTime? Parse(string text)
+    public static DateTime? Parse(string? text)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bits))
             return null;

@@ -1,3 +1,5 @@
+using Muster.Game.Progression.Chests;
+
 namespace Muster.Game.Foundation.Screens;
 
 /// <summary>Darkens everything but one button, and points at it until it is tapped. There is one tutorial at a time.</summary>
@@ -55,10 +57,14 @@ public sealed class TutorialsFadeController : Component
     public void OnChestActivityChanged(bool isActive)
     {
         _isChestOpen = isActive;
-        ApplyVisibility(GUIManager.Instance.ActiveScreenType);
+        ApplyVisibility(GUIManager.Current?.ActiveScreenType ?? ScreenTypes.None);
     }
 
-    protected override void OnEnable() => Listen(GUIManager.OnCurrentChanged, ApplyVisibility);
+    protected override void OnEnable()
+    {
+        Listen(GUIManager.OnCurrentChanged, ApplyVisibility);
+        Listen(GUIOpenLootChestScreen.OnActivityChanged, OnChestActivityChanged);
+    }
 
     protected override void OnLateUpdate()
     {

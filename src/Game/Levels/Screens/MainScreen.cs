@@ -1,6 +1,7 @@
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Chests;
 
 namespace Muster.Game.Levels.Screens;
 
@@ -23,7 +24,13 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
     [Authored]
     private readonly Text _sceneNameLabel = null!;
 
+    [Authored]
+    private readonly MainScreenChests _chests = null!;
+
     private bool _isBusy;
+
+    /// <summary>Rolls a chest and opens it over this page.</summary>
+    public void OpenLootChest(LootChestItemSettings settings) => _chests.Open(settings);
 
     public void Check(ContentCheck check) => check.RequireText(LevelKey);
 

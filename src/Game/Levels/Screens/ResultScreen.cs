@@ -20,6 +20,9 @@ public sealed class ResultScreen : GUIScreen
     private readonly GUIRewardOffer _moneyLayouter = null!;
 
     [Authored]
+    private readonly ResultScreenChests _chests = null!;
+
+    [Authored]
     private readonly RemoteConfigBool _isAfterResultInterstitial = null!;
 
     [Authored]
@@ -71,9 +74,15 @@ public sealed class ResultScreen : GUIScreen
         foreach (var item in _storeRewards)
             IngameStoreController.Instance.UnlockItem(item);
         Saves.SoftCurrency.Value += _moneyLayouter.GetAmount(kind);
+        var chest = _isWin && LevelsController.Instance.IsRewardAfterLevel ? Level.Instance.DueChest : LevelChest.None;
         if (_isWin)
             Level.Instance.RecordWin();
         OnRewardClaimed.Raise();
+        if (chest != LevelChest.None)
+        {
+            _chests.Open(chest);
+            return;
+        }
         if (_isAfterResultInterstitial.Value == true)
             AdvertisingManager.Instance.ShowInterstitial(ADPlacements.RESTART);
         GameEvents.OnHomeButtonClicked.Raise();

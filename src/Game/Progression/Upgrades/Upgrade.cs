@@ -1,5 +1,6 @@
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Records;
+using Muster.Game.Foundation.Timing;
 
 namespace Muster.Game.Progression.Upgrades;
 
@@ -54,7 +55,7 @@ public abstract class Upgrade
     public string DescriptionKey => Settings.DescriptionKey;
     public bool IsMaxLvl => Settings.MaxLevel >= 1 && _currentLevel == Settings.MaxLevel;
 
-    public DateTime? FreeAvailableDate => StoredDate.Parse(_freeAvailableDate ?? "");
+    public DateTime? FreeAvailableDate => StoredDate.Parse(_freeAvailableDate);
 
     public void SetSettings(UpgradeSettings settings) => _settings = settings;
 
@@ -68,16 +69,11 @@ public abstract class Upgrade
 
     /// <summary>Opens the first free window, or refills one whose date has passed.</summary>
     /// <returns>Whether the record changed.</returns>
-    internal bool KeepFreeWindow(DateTime now)
-    {
-        if (FreeAvailableDate >= now)
-            return false;
-        if (FreeAvailableDate is null)
-            _freeAvailableDate = StoredDate.Format(now);
-        _remainFreeCount = Settings.FreeUpgradesCount;
-        _isFreeTimeReseted = false;
-        return true;
-    }
+    internal bool KeepFreeWindow(DateTime now) =>
+        new FreeWindow(ref _freeAvailableDate, ref _remainFreeCount, ref _isFreeTimeReseted).Keep(
+            now,
+            Settings.FreeUpgradesCount
+        );
 }
 
 /// <summary>More soldiers, of which every full group stands as one of the next tier.</summary>

@@ -1,0 +1,37 @@
+using Muster.Game.Foundation;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Chests;
+
+namespace Muster.Game.Levels.Screens;
+
+/// <summary>Opens chests over the main page: one that was left unclaimed, or one that a feature hands out.</summary>
+public sealed class MainScreenChests : Component
+{
+    private const string ActionCode = "show_prepared_loot_chest";
+
+    [Authored]
+    private readonly GUIOpenLootChestScreen _lootChestScreenPrefab = null!;
+
+    public void Open(LootChestItemSettings settings) =>
+        Show(LootChestsController.Instance.PrepareLootChest(settings.Id));
+
+    protected override void OnEnable() => MainScreenQueueController.Instance.RegisterAction(ActionCode, ShowPrepared);
+
+    private static void GoHome()
+    {
+        GameEvents.OnMainScreenActionFinished.Raise(ActionCode);
+        GameEvents.OnHomeButtonClicked.Raise();
+    }
+
+    private void ShowPrepared()
+    {
+        // A chest that came as a prize, or was opened while this waited its turn, is on show already.
+        var isOnShow = GUIManager.Instance.Object.GetComponentInChildren<GUIOpenLootChestScreen>() is not null;
+        if (!isOnShow && LootChestsController.Instance.ChestToOpen is { } chest)
+            Show(chest);
+        else
+            GameEvents.OnMainScreenActionFinished.Raise(ActionCode);
+    }
+
+    private void Show(LootChestItem chest) => _lootChestScreenPrefab.ShowCopy(chest, Transform, GoHome);
+}

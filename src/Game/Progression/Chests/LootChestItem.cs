@@ -1,0 +1,94 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Records;
+using Muster.Game.Foundation.Timing;
+using Muster.Game.Progression.Rewards;
+
+namespace Muster.Game.Progression.Chests;
+
+/// <summary>The saved state of one kind of chest.</summary>
+[Record]
+public sealed class LootChestItem
+{
+    private List<ILootChestRewardItemReward>? _preparedRewards;
+    private int? _countBeforeBestReward;
+    private readonly string? _id;
+    private string? _freeAvailableDate;
+
+    /// <summary>Always 0; the file format has it.</summary>
+    internal int _keysCount = 0;
+    private int _openedCount;
+    private int _remainFreeCount;
+    private bool _isFreeTimeReseted;
+
+    internal LootChestItem(LootChestItemSettings settings, DateTime? now)
+    {
+        (_id, Settings) = (settings.Id, settings);
+        if (now is { } date && settings.CooldownHours > 0)
+            _freeAvailableDate = StoredDate.Format(date + FirstDelay);
+    }
+
+    private LootChestItem() { }
+
+    [NotStored]
+    public Signal<LootChestItem> OnClaimed { get; } = new();
+
+    /// <summary>None for a saved kind that the game no longer has: it stays in the file and is never handed out.</summary>
+    [NotStored]
+    public LootChestItemSettings? Settings { get; private set; }
+
+    public string Id => _id ?? "";
+
+    /// <summary>What was last rolled, until it is claimed.</summary>
+    public List<ILootChestRewardItemReward>? PreparedRewards => _preparedRewards;
+
+    public int? CountBeforeBestReward => _countBeforeBestReward;
+    public int OpenedCount => _openedCount;
+    public int RemainFreeCount => _remainFreeCount;
+
+    /// <summary>When the next free window opens.</summary>
+    public DateTime? FreeAvailableDate => StoredDate.Parse(_freeAvailableDate);
+
+    public bool IsFree => _remainFreeCount > 0 && FreeAvailableDate is not null;
+
+    private FreeWindow Window => new(ref _freeAvailableDate, ref _remainFreeCount, ref _isFreeTimeReseted);
+    private TimeSpan Cooldown => TimeSpan.FromHours(Settings!.CooldownHours);
+    private TimeSpan FirstDelay => Settings!.OnCooldownAtStart ? Cooldown : TimeSpan.Zero;
+
+    /// <summary>Takes one free opening of the current window.</summary>
+    public void SetFreeCooldown()
+    {
+        Window.Take(LootChestsController.Now, Cooldown);
+        LootChestsController.Instance.SaveData();
+    }
+
+    /// <summary>Pays what was rolled and counts the opening.</summary>
+    public void ClaimRewards()
+    {
+        if (_preparedRewards is not { } rewards)
+            return;
+        rewards.ForEach(reward => reward.Claim());
+        if (Settings?.BestReward is { } best)
+        {
+            if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(rewards) == true)
+                _countBeforeBestReward = best.ChestNumber;
+        }
+        _preparedRewards = null;
+        _openedCount++;
+        OnClaimed.Raise(this);
+    }
+
+    internal List<ILootChestRewardItemReward> Prepare() =>
+        _preparedRewards = Settings!.Roll(_openedCount + 1, isBestDue: _openedCount > 0 && _countBeforeBestReward <= 1);
+
+    /// <summary>Brings the record in step with its settings and the clock.</summary>
+    /// <returns>Whether it changed.</returns>
+    internal bool Reconcile(LootChestItemSettings settings, DateTime? now)
+    {
+        Settings = settings;
+        var hasChanged = _countBeforeBestReward is null && settings.BestReward is not null;
+        _countBeforeBestReward ??= settings.BestReward?.ChestNumber;
+        if (now is { } date && settings.CooldownHours > 0)
+            hasChanged |= Window.Keep(date, settings.FreeCount, FirstDelay);
+        return hasChanged;
+    }
+}

@@ -1,0 +1,176 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Records;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
+using Muster.Game.Progression.Rewards;
+
+namespace Muster.Game.Progression.Chests;
+
+/// <summary>Owns the saved chests and offers of free gems. What a chest rolls is saved at once, so a restart loses nothing.</summary>
+public sealed class LootChestsController
+    : SingletonSaveStateBehaviour<LootChestsController, LootChestsController.LootChestsStorage>,
+        ICheckedContent
+{
+    private const string FILE_NAME = "loot_chests_storage";
+    private const string TemplatePath = "Chests/Controller";
+
+    [Authored]
+    private readonly List<LootChestItemSettings> _lootChestSettings = null!;
+
+    [Authored]
+    private readonly List<FreeGemsItemSettings> _freeGemsSettings = [];
+
+    [Authored]
+    private readonly GUIOpenLootChestScreen _openChestPrefab = null!;
+
+    /// <summary>The chest whose rolled prizes wait to be claimed.</summary>
+    public LootChestItem? ChestToOpen =>
+        Data._chestToOpen is { PreparedRewards: not null } chest ? GetChestById(chest.Id) : null;
+
+    public List<LootChestItem> AvailableFreeChests
+    {
+        get
+        {
+            Initialize();
+            return SyncDate is null ? [] : Chests.FindAll(chest => chest is { Settings: not null, IsFree: true });
+        }
+    }
+
+    public List<FreeGemsItem> AvailableFreeGems => FreeGems.FindAll(offer => offer.IsAvailable);
+
+    /// <summary>The controller as it is authored, for content that names a kind of chest to be checked against.</summary>
+    internal static LootChestsController Authored => Resources.Load<LootChestsController>(TemplatePath);
+
+    internal static DateTime Now => SyncDate ?? Application.Clock.Now;
+
+    protected override string FileName => FILE_NAME;
+
+    private static DateTime? SyncDate => GlobalTimeController.Instance.SyncDate;
+
+    private List<LootChestItem> Chests => Data._lootChests ??= [];
+    private List<FreeGemsItem> FreeGems => Data._freeGems ??= [];
+
+    /// <summary>Brings the records in step with the settings and the clock.</summary>
+    public void Initialize()
+    {
+        var now = SyncDate;
+        var hasChanged = false;
+        foreach (var settings in _lootChestSettings)
+            hasChanged |= Reconcile(settings, now);
+        foreach (var settings in _freeGemsSettings)
+            hasChanged |= Reconcile(settings, now);
+        if (hasChanged)
+            SaveData();
+    }
+
+    public LootChestItem? GetChestById(string id)
+    {
+        Initialize();
+        return Chests.Find(chest => chest.Id == id && chest.Settings is not null);
+    }
+
+    public FreeGemsItem? GetGemsItemById(string id) => FreeGems.Find(offer => offer.Id == id);
+
+    /// <summary>Rolls the chest and makes it the one that waits to be claimed.</summary>
+    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item)
+    {
+        var rewards = item.Prepare();
+        Data._chestToOpen = item;
+        SaveData();
+        return rewards;
+    }
+
+    /// <summary>Prepares the chest of a kind that the game has.</summary>
+    public LootChestItem PrepareLootChest(string chestId)
+    {
+        var chest = GetChestById(chestId) ?? throw new InvalidOperationException($"There is no chest '{chestId}'.");
+        PrepareLootChest(chest);
+        return chest;
+    }
+
+    /// <summary>Forfeits the waiting chest: nothing is paid or counted.</summary>
+    public void ClearPreparedChest()
+    {
+        (Data._chestToOpen, Data._preparedInfo) = (null, null);
+        SaveData();
+    }
+
+    /// <summary>Rolls a chest and shows it over whatever page is up.</summary>
+    public void OpenChest(string chestId) =>
+        _openChestPrefab.ShowCopy(PrepareLootChest(chestId), GUIManager.Instance.PopupLayer);
+
+    /// <summary>Pays the offer and starts its cooldown. The caller has checked that it is available.</summary>
+    public void ClaimFreeGems(FreeGemsItem freeGems)
+    {
+        Saves.HardCurrency.Value += freeGems.Settings!.GemsCount;
+        freeGems.PutOffUntil(Now.AddHours(freeGems.Settings.CooldownHours));
+        SaveData();
+    }
+
+    public void Check(ContentCheck check)
+    {
+        foreach (var kind in _lootChestSettings)
+        {
+            check.Require(_lootChestSettings.Count(other => other.Id == kind.Id) == 1, $"two chests are '{kind.Id}'");
+            check.Require(_openChestPrefab.FindPicture(kind.Id) is not null, $"the chest '{kind.Id}' has no picture");
+            check.Require(
+                kind.Tables.SelectMany(table => table.SelectMany(row => row.Sources))
+                    .OfType<LootChestRewardItemChest>()
+                    .All(inner => inner.ChestId != kind.Id),
+                $"the chest '{kind.Id}' can hold its own kind"
+            );
+        }
+    }
+
+    internal bool HasKind(string chestId) => _lootChestSettings.Exists(kind => kind.Id == chestId);
+
+    protected override void OnEnable() => Listen(GlobalTimeController.OnSynchronized, Initialize);
+
+    protected override void OnStart() => Initialize();
+
+    private bool Reconcile(LootChestItemSettings settings, DateTime? now)
+    {
+        var stored = Chests.Find(candidate => candidate.Id == settings.Id);
+        var chest = stored ?? new LootChestItem(settings, now);
+        if (stored is null)
+            Chests.Add(chest);
+        ListenUntilDestroyed(chest.OnClaimed, ChestItem_OnClaimed);
+        return chest.Reconcile(settings, now) || stored is null;
+    }
+
+    private bool Reconcile(FreeGemsItemSettings settings, DateTime? now)
+    {
+        var stored = GetGemsItemById(settings.Id);
+        var offer = stored ?? new FreeGemsItem(settings.Id);
+        if (stored is null)
+            FreeGems.Add(offer);
+        offer.Settings = settings;
+        if (now is not { } date || offer.FreeAvailableDate is not null)
+            return stored is null;
+        offer.PutOffUntil(date);
+        return true;
+    }
+
+    private void ChestItem_OnClaimed(LootChestItem item)
+    {
+        // One of its prizes may have been a chest, which is now the waiting one.
+        if (Data._chestToOpen == item)
+            Data._chestToOpen = null;
+        SaveData();
+    }
+
+    /// <summary>What the file holds.</summary>
+    [Record]
+    public sealed class LootChestsStorage
+    {
+        internal LootChestItem? _chestToOpen;
+        internal List<LootChestItem>? _lootChests;
+        internal List<FreeGemsItem>? _freeGems;
+
+        /// <summary>Always none; the file format has it.</summary>
+        internal PreparedLootChestInfo? _preparedInfo;
+    }
+
+    [Record(nameof(PreparedLootChestInfo))]
+    internal sealed class PreparedLootChestInfo;
+}
