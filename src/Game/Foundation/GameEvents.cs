@@ -1,7 +1,9 @@
+using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Weapons;
 using Muster.Game.Levels;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Foundation;
 
@@ -46,6 +48,9 @@ public static class GameEvents
     public static readonly Signal<PlayerCharacter> OnPlayerCharacterDeath = new();
     public static readonly Signal OnAllCharactersDeath = new();
     public static readonly Signal<WeaponSettings> OnWeaponChanged = new();
+
+    /// <summary>A perk was chosen from an offer, which names no card.</summary>
+    public static readonly Signal<PerkSettings, SquadItem?> OnPerkActivated = new();
 
     // Economy
     public static readonly Signal<double> OnMoneyEarn = new();

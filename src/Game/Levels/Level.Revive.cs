@@ -25,6 +25,8 @@ public abstract partial class Level
     /// <summary>The revives completed in this attempt.</summary>
     public int ReviveCount { get; private set; }
 
+    public bool IsReviveOffered => _reviveCountdown is not null;
+
     public bool IsReviving => _reviveSequence is { IsDone: false };
 
     /// <summary>Whether this kind of level offers a revive.</summary>

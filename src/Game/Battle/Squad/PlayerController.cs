@@ -1,8 +1,10 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Stats;
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
 using Muster.Game.Levels;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Battle.Squad;
 
@@ -45,6 +47,9 @@ public class PlayerController : Component, IColorSchemeTarget
 
     /// <summary>The living squad; a soldier's index is its slot.</summary>
     public IReadOnlyList<PlayerCharacter> Characters => _characters;
+
+    /// <summary>The soldier that each equipped card has brought, living or not.</summary>
+    public IReadOnlyDictionary<SquadItem, PlayerCharacter> SquadCharacters => _recruiter!.SquadCharacters;
 
     public PlayerStatsController StatsController { get; private set; } = null!;
     public NavAgent Agent => _generalAgent;

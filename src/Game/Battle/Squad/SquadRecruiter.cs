@@ -1,4 +1,7 @@
+using Muster.Game.Battle.Perks;
+using Muster.Game.Levels;
 using Muster.Game.Progression.Squad;
+using Muster.Game.Progression.Unlockables;
 using Muster.Game.Progression.Upgrades;
 
 namespace Muster.Game.Battle.Squad;
@@ -24,6 +27,8 @@ internal sealed class SquadRecruiter
         _subscriptions.Add(SquadController.OnItemUnequiped, OnItemUnequiped);
     }
 
+    public IReadOnlyDictionary<SquadItem, PlayerCharacter> SquadCharacters => _squadCharacters;
+
     public void Muster()
     {
         foreach (var (tier, count) in _upgradeQuantity.Quantity)
@@ -35,14 +40,24 @@ internal sealed class SquadRecruiter
 
     private void CheckSquad()
     {
+        var perks = PlayerPerksController.Of(Level.Instance);
         foreach (var slot in SquadController.Instance.SlotItems)
         {
             if (slot.SquadItem is { } item && !_squadCharacters.ContainsKey(item))
-                CreateSquadItem(item);
+                CreateSquadItem(item, perks);
         }
     }
 
-    private void CreateSquadItem(SquadItem item) => _squadCharacters[item] = Recruit(item.Level, isFx: false);
+    private void CreateSquadItem(SquadItem item, PlayerPerksController perks)
+    {
+        _squadCharacters[item] = Recruit(item.Level, isFx: false);
+        var storeItem = IngameStoreController
+            .Instance.GetSettingsByCategory(StoreCategoryType.Perk)
+            .OfType<StoreItemPerkSettings>()
+            .FirstOrDefault(candidate => candidate.PerkSettings.PerkId == item.PerkId);
+        if (storeItem is not null)
+            perks.OnPerkActivated(storeItem.PerkSettings, item);
+    }
 
     private void OnItemUnequiped(SquadItem item)
     {
