@@ -1,4 +1,9 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Raids;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
@@ -43,6 +48,7 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         GlobalTimeController.Instance.Initialize();
 
         ListenUntilDestroyed(GameEvents.OnHomeButtonClicked, OnHomeButtonCliked);
+        ListenUntilDestroyed(GameEvents.OnSurviveLevelSelected, OnSurviveLevelSelected);
 
         StoreGroup();
         Saves.GameplayType.Value = _gameplayGroup.Value!;
@@ -66,6 +72,13 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         var levels = LevelsController.Instance;
         levels.CreateLocationLevel().LoadLevel(levels.CurrentLocationInfo, instantStart: Saves.CurrentLevel.Value < 2);
     }
+
+    private static void OnSurviveLevelSelected(LevelSurvive level, int difficulty) =>
+        SceneManagerController.Instance.UnloadActiveScene(() =>
+            LevelsController
+                .Instance.CreateLevel(level)
+                .LoadLevel(new LocationSurviveInfo(level.ColorSettings, difficulty), instantStart: true)
+        );
 
     private void OnHomeButtonCliked()
     {

@@ -3,6 +3,7 @@ using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Weapons;
 using Muster.Game.Levels;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Levels.Raids;
 using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Foundation;
@@ -16,6 +17,9 @@ public static class GameEvents
     /// <summary>A run was given up; raised just before <see cref="OnHomeButtonClicked"/>.</summary>
     public static readonly Signal OnGameRestarted = new();
     public static readonly Signal OnRaidButtonClicked = new();
+
+    /// <summary>Carries the raid's template and the chosen difficulty.</summary>
+    public static readonly Signal<LevelSurvive, int> OnSurviveLevelSelected = new();
 
     // Interface
     /// <summary>The main-screen action of that code is over.</summary>

@@ -4,6 +4,7 @@ using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
 using Muster.Game.Foundation.Remotes;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels.Balance;
 using Muster.Game.Levels.MapObjects;
 using Muster.Game.Levels.Screens;
 using Muster.Game.Services.Ads;
@@ -54,6 +55,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 
     /// <summary>The chest that winning this run opens. It is asked for before the win is recorded.</summary>
     public virtual LevelChest DueChest => LevelChest.None;
+
+    /// <summary>The settings by which the enemies' health follows the squad-size upgrade.</summary>
+    public virtual string TierEqualizerPath => TierEqualizerSettings.CampaignPath;
 
     /// <summary>Whether the placed soldier pickups rise in tier with the squad-size upgrade.</summary>
     protected virtual bool SwapsPickups => true;

@@ -1,3 +1,6 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Levels.Raids;
+
 namespace Muster.Game.Levels;
 
 // The progress of the survive levels, each of which is known by its scene name.
@@ -10,7 +13,7 @@ public sealed partial class LevelsController
 
     /// <summary>The survive levels in the order they unlock.</summary>
     [Authored]
-    public List<Level> SurviveLevels { get; init; } = [];
+    public List<LevelSurvive> SurviveLevels { get; init; } = [];
 
     public int CompleteSurvivesCount => Survives.Count(survive => survive.WinCounts > 0);
 
@@ -25,7 +28,7 @@ public sealed partial class LevelsController
 
     public bool IsSurviveChestAvailable(string sceneName) => !IsSurviveComplete(sceneName);
 
-    public Level? GetPreviousLevel(string sceneName) =>
+    public LevelSurvive? GetPreviousLevel(string sceneName) =>
         SurviveLevels.FindIndex(level => level.SceneName == sceneName) is > 0 and var index
             ? SurviveLevels[index - 1]
             : null;

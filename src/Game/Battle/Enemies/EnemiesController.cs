@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Foundation;
+using Muster.Game.Levels;
 using Muster.Game.Levels.Balance;
 using Muster.Game.Progression.Upgrades;
 
@@ -43,7 +44,9 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
     /// <summary>Makes fresh statistics for the enemies to come; those already here keep theirs.</summary>
     public void SetPower(float power)
     {
-        var equalizer = Resources.Load<TierEqualizerSettings>("TierEqualizerLevelSettings");
+        var equalizer = Resources.Load<TierEqualizerSettings>(
+            Level.Current?.TierEqualizerPath ?? TierEqualizerSettings.CampaignPath
+        );
         var squadLevel = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>().CurrentLevel;
         EnemyPower = power;
         StatsController = AddComponent<EnemyStatsController>();

@@ -3,6 +3,9 @@ namespace Muster.Game.Levels.Balance;
 /// <summary>Keeps enemies' health and the tier of pickups in step with the squad-size upgrade.</summary>
 public sealed class TierEqualizerSettings : Asset
 {
+    public const string CampaignPath = "TierEqualizerLevelSettings";
+    public const string SurvivePath = "TierEqualizerSurviveSettings";
+
     [Authored]
     private readonly Curve _enemyHpMultiplierCurve = null!;
 

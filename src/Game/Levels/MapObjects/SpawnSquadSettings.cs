@@ -15,7 +15,7 @@ public sealed class SpawnSquadSettings : Asset
     public static void RaisePlacedPickups()
     {
         var pickups = Resources.Load<SpawnSquadSettings>(ResourcePath);
-        var equalizer = Resources.Load<TierEqualizerSettings>("TierEqualizerLevelSettings");
+        var equalizer = Resources.Load<TierEqualizerSettings>(TierEqualizerSettings.CampaignPath);
         var squadLevel = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>().CurrentLevel;
         foreach (var placed in Stage.FindAll<MapObjectAddCharacter>())
         {
