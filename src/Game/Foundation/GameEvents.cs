@@ -37,6 +37,13 @@ public static class GameEvents
     /// <summary>The level's reward has been claimed.</summary>
     public static readonly Signal<Level> OnLevelFinished = new();
     public static readonly Signal<MapObjectBunker> OnBunkerFightStarted = new();
+
+    /// <summary>The squad has walked into a boss's arena.</summary>
+    public static readonly Signal<MapObjectBossFight> OnBossFightTriggered = new();
+    public static readonly Signal<MapObjectBossFight> OnBossFightStarted = new();
+
+    /// <summary>The arena's boss is dead.</summary>
+    public static readonly Signal<MapObjectBossFight> OnBossFightFinished = new();
     public static readonly Signal OnSublevelStarted = new();
 
     /// <summary>A goal ended the level early, with a victory or not.</summary>

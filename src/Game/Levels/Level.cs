@@ -44,6 +44,12 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     /// <summary>Whether a loss here makes the campaign's enemies grow more slowly.</summary>
     public virtual bool CountsDeaths => true;
 
+    /// <summary>Whether a win here pays hammers in place of coins.</summary>
+    public virtual bool PaysHammers => false;
+
+    /// <summary>Whether a boss makes its entrance as soon as it is on the field, with no arena to call it.</summary>
+    public virtual bool StartsBosses => false;
+
     /// <summary>Whether the game page offers a pause in place of the way home.</summary>
     public virtual bool CanPause => false;
 

@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Enemies.Bosses;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Foundation;
@@ -92,6 +93,8 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
         enemy.Initialize(_playerController, hp, StatsController);
         // The signal dies with its enemy, so there is nothing to take back.
         enemy.OnDeath.Add(_ => OnEnemyDeath(enemy));
+        if (enemy is EnemyBoss boss && Level.Current is { StartsBosses: true })
+            boss.Appear(1);
         if (_isActivated)
             enemy.Activate();
         _enemies.Add(enemy);

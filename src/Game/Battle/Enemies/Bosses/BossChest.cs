@@ -1,0 +1,36 @@
+using Muster.Game.Foundation.Utilities;
+
+namespace Muster.Game.Battle.Enemies.Bosses;
+
+/// <summary>The chest that a dead boss drops.</summary>
+public sealed class BossChest : Component, ICheckedContent
+{
+    public const string ResourcePath = "Prefabs/BossChest_Root";
+
+    private const string State = "Idle";
+
+    /// <summary>The share of the animation that shows the fall.</summary>
+    private const float LandingTime = 0.223f;
+
+    [Authored]
+    private readonly Animator _animator = null!;
+
+    /// <summary>Flies to the ground under the target.</summary>
+    public void Shoot(float duration, Vector3 target) => StartRoutine(Fly(duration, target.SetY(0)));
+
+    public void Check(ContentCheck check) => check.RequireState(_animator, State);
+
+    private IEnumerator<Wait> Fly(float duration, Vector3 target)
+    {
+        var start = Transform.Position;
+        for (var elapsed = 0f; elapsed < duration; )
+        {
+            elapsed += Time.Delta;
+            var progress = Smoothing.Clamp01(elapsed / duration);
+            Transform.Position = Vector3.Lerp(start, target, progress);
+            _animator.Play(State, LandingTime * progress);
+            yield return Wait.Frame;
+        }
+        Transform.Position = target;
+    }
+}
