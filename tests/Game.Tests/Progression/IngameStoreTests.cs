@@ -1,4 +1,7 @@
+using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Progression.Unlockables;
+using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
 namespace Muster.Game.Tests.Progression;
@@ -10,22 +13,31 @@ public sealed class IngameStoreTests
     private static IngameStoreController Store => IngameStoreController.Instance;
 
     [Fact]
-    public void The_last_video_unlocks_and_selects_a_skin_for_good()
+    public void A_skin_is_earned_tap_by_tap_in_the_shop_and_then_worn_by_the_squad()
     {
-        using var game = Session.Start();
-        var id = Store.GetSettingsByCategory(Skins).First(item => item.VideoCount > 1).Id;
-        Skin().VideCountWatched = Skin().VideoCount - 1;
-        game.Restart();
-        Assert.False(Skin().IsUnlocked);
+        using var game = Session.Start(level: 2);
+        OpenShop();
+        game.Tap("Skins/Next");
+        game.Tap("Skins/Viking");
+        game.Tap("Skins/Previous");
+        game.Tap("Skins/Cowboy");
         Assert.True(Store.GetSelected(Skins)!.IsDefault);
 
-        Skin().VideCountWatched++;
+        game.Restart();
+        OpenShop();
+        game.Tap("Skins/Cowboy");
+        game.Tap("Back");
+        game.WaitFor(ScreenTypes.Main);
         game.Restart();
 
-        Assert.True(Skin().IsUnlocked);
-        Assert.Same(Skin(), Store.GetSelected(Skins));
+        Assert.All(GameController.Instance.PlayerController.Characters, soldier => Assert.NotNull(soldier.Object.Find("Hat/Cowboy")));
 
-        StoreItemSettings Skin() => Store.GetItemSettings(Skins, id)!;
+        void OpenShop()
+        {
+            new Bot(game).ReachIdleMainPage();
+            game.Tap("LeftFeatures/Shop");
+            game.WaitFor(ScreenTypes.Shop);
+        }
     }
 
     [Fact]

@@ -62,6 +62,18 @@ public sealed class Bot(Session session)
         session.Settle();
     }
 
+    /// <summary>Plays on, through whatever popups and tutorials are due, until a level waits for its tap.</summary>
+    public void ReachIdleMainPage()
+    {
+        do
+        {
+            PlayUntil(IsIdle, "the idle main page");
+            session.Settle();
+        } while (!IsIdle());
+
+        bool IsIdle() => session.Pointer.Find("TapToStart") is { } start && session.Pointer.CanTap(start);
+    }
+
     /// <summary>Plays until the campaign is that many levels further on and its next level is loaded.</summary>
     public void Win(int levels)
     {

@@ -24,8 +24,7 @@ internal sealed class RunPagesChapter : Chapter
         album.Photograph("upgrade-tutorial");
 
         bot.Win(2);
-        bot.PlayUntil(() => game.Page == ScreenTypes.Main && game.Pointer.CanTap(game.Pointer.Find("Weapons")!));
-        game.Settle();
+        bot.ReachIdleMainPage();
         album.Photograph("main");
 
         game.Tap("Weapons");

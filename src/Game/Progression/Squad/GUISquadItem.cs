@@ -60,6 +60,14 @@ public sealed class GUISquadItem : Component, ICheckedContent
         }
     }
 
+    /// <summary>Shows the card, or hides the widget when there is none.</summary>
+    public void ShowOrHide(SquadItem? item)
+    {
+        Object.SetActive(item is not null);
+        if (item is not null)
+            Initialize(item, isEquiped: false);
+    }
+
     public void Check(ContentCheck check) =>
         check.Require(
             Enumerable.Range(1, SquadItem.MaxLevel).All(level => _infos.Exists(info => info.Level == level)),
