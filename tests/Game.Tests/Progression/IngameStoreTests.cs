@@ -30,7 +30,10 @@ public sealed class IngameStoreTests
         game.WaitFor(ScreenTypes.Main);
         game.Restart();
 
-        Assert.All(GameController.Instance.PlayerController.Characters, soldier => Assert.NotNull(soldier.Object.Find("Hat/Cowboy")));
+        Assert.All(
+            GameController.Instance.PlayerController.Characters,
+            soldier => Assert.NotNull(soldier.Object.Find("Hat/Cowboy"))
+        );
 
         void OpenShop()
         {

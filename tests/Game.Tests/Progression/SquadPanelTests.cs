@@ -66,7 +66,10 @@ public sealed class SquadPanelTests : IDisposable
         Assert.Equal(soldiers - 1, Squad.Characters.Count);
         _game.Restart();
 
-        Assert.Equal([1, 2], Roster.CurrentItems.Where(item => item.PerkId == cards[0].PerkId).Select(item => item.Level));
+        Assert.Equal(
+            [1, 2],
+            Roster.CurrentItems.Where(item => item.PerkId == cards[0].PerkId).Select(item => item.Level)
+        );
         Assert.Null(Roster.SlotItems[0].SquadItem);
     }
 
@@ -102,7 +105,10 @@ public sealed class SquadPanelTests : IDisposable
 
         OpenPanel();
 
-        Assert.Equal([(1, false), (2, true), (1, true), (3, false)], Cards.Select(card => (card.Item.Level, card.Item.IsNew)));
+        Assert.Equal(
+            [(1, false), (2, true), (1, true), (3, false)],
+            Cards.Select(card => (card.Item.Level, card.Item.IsNew))
+        );
     }
 
     private static List<SquadItem> Give(int kind, int level, int count = 1) =>

@@ -22,9 +22,11 @@ internal sealed class SquadHabit : Habit
         return true;
     }
 
-    private static bool HasWork() => Roster.ItemsToMerge.Count > 0 || AffordableSlot() is not null || CardToMove() is not null;
+    private static bool HasWork() =>
+        Roster.ItemsToMerge.Count > 0 || AffordableSlot() is not null || CardToMove() is not null;
 
-    private static SquadSlotItem? AffordableSlot() => Roster.SlotItems.Find(slot => slot is { IsBought: false, Settings.IsUnlocked: true });
+    private static SquadSlotItem? AffordableSlot() =>
+        Roster.SlotItems.Find(slot => slot is { IsBought: false, Settings.IsUnlocked: true });
 
     /// <summary>The best spare card while a slot is free, or else an equipped one that a spare one beats.</summary>
     private static SquadItem? CardToMove()
@@ -45,7 +47,9 @@ internal sealed class SquadHabit : Habit
         else if (Roster.ItemsToMerge.Count > 0)
             bot.TryTap("SwitchTab");
         else if (AffordableSlot() is { } slot)
-            bot.TryTap(panel.GetComponentsInChildren<GUISquadItemSlot>().Find(widget => widget.SlotItem == slot)?.Object);
+            bot.TryTap(
+                panel.GetComponentsInChildren<GUISquadItemSlot>().Find(widget => widget.SlotItem == slot)?.Object
+            );
         else if (GUIManager.Instance.RootCanvas.HitTesting)
         {
             var item = CardToMove();

@@ -49,7 +49,8 @@ public sealed class GUISquadInventoryController : Component
 
     protected override void OnDisable() => SquadController.Current?.UnmarkNewItems(_items);
 
-    private void Describe(SquadItem item) => _description.Initialize(item, isUnequip: SquadController.Instance.IsEquiped(item));
+    private void Describe(SquadItem item) =>
+        _description.Initialize(item, isUnequip: SquadController.Instance.IsEquiped(item));
 
     private void Equip(SquadItem item)
     {

@@ -30,7 +30,9 @@ public sealed class SquadButton : Component
     {
         var hasCards = SquadController.Instance.CurrentItems.Count > 0;
         _rootObject.SetActive(
-            hasCards || SquadTutorial.IsShown || LevelsController.Instance.CurrentLocationIndex >= _locationIndexToForceUnlock
+            hasCards
+                || SquadTutorial.IsShown
+                || LevelsController.Instance.CurrentLocationIndex >= _locationIndexToForceUnlock
         );
         if (hasCards && !SquadTutorial.IsShown)
             MainScreenQueueController.Instance.RegisterAction(SquadTutorial.ActionCode, ShowTutorial);
