@@ -12,13 +12,14 @@ public static class Arena
     public static PlayerController Squad => GameController.Instance.PlayerController;
 
     /// <summary>Starts the game and puts the arena in place of its level, with one soldier at the origin.</summary>
-    public static Session Enter(Action? prepare = null, RuntimeOptions? options = null)
+    /// <param name="level">A template under <c>Levels/</c> to enter instead.</param>
+    public static Session Enter(Action? prepare = null, RuntimeOptions? options = null, string level = "Arena")
     {
         var game = Session.Start(level: 2, prepare, options);
         var location = Level.Instance.LocationInfo;
         Level.Instance.Object.Destroy();
         SceneManagerController.Instance.UnloadActiveScene(() =>
-            Resources.Load<Level>("Levels/Arena").Spawn().LoadLevel(location, instantStart: true)
+            Resources.Load<Level>($"Levels/{level}").Spawn().LoadLevel(location, instantStart: true)
         );
         game.RunUntil(() => Level.Current is { IsActive: true });
         game.WaitUntilReady();

@@ -17,6 +17,9 @@ public interface IDamageTarget : IDestructible
     /// <summary>At 0 or below the target counts as dead and is never aimed at.</summary>
     float RemainHp { get; }
 
+    /// <summary>How much farther than a figure it reaches out from its middle, so that a blow lands from farther off.</summary>
+    float Bulk => 0;
+
     bool IsImmortal { get; set; }
 
     void ApplyDamage(DamageInfo info);

@@ -27,10 +27,6 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     [Authored]
     private readonly EnemiesController _enemiesController = null!;
 
-    /// <summary>Whether the end wins the level, rather than raising <see cref="OnAllWavesCompleted"/>.</summary>
-    [Authored]
-    private readonly bool _isFinishAfterAll = true;
-
     /// <summary>Marks each arrival; it removes itself.</summary>
     [Authored]
     private readonly SceneObject? _spawnFx;
@@ -44,6 +40,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     private bool _isActive;
 
     public Signal OnAllWavesCompleted { get; } = new();
+
+    /// <summary>Whether the end wins the level, rather than raising <see cref="OnAllWavesCompleted"/>.</summary>
+    [Authored]
+    public bool IsFinishAfterAll { get; init; } = true;
 
     public int CurrentWave => Math.Max(1, Math.Min(_currentSettingsIndex + 1, WavesCount));
     public int WavesCount => _stagesSettings.Count;
@@ -85,7 +85,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     {
         check.Require(_minSpawnRadius <= _maxSpawnRadius, "the least spawn radius is above the greatest");
         check.Require(
-            !_isFinishAfterAll || (WavesCount > 0 && MaxPossibleExp > 0),
+            !IsFinishAfterAll || (WavesCount > 0 && MaxPossibleExp > 0),
             "a level that is won by its stages needs some, with enemies that give experience"
         );
     }
@@ -116,7 +116,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         if (!_isActive || _stage is not null || !IsFieldClear)
             return;
         _isActive = false;
-        if (_isFinishAfterAll)
+        if (IsFinishAfterAll)
             GameEvents.OnLeveleForceComplete.Raise(true);
         else
             OnAllWavesCompleted.Raise();
@@ -143,10 +143,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         var (farthest, greatestDistance) = (center, 0f);
         for (var i = 0; i < Bearings && greatestDistance < _minSpawnRadius; i++)
         {
-            var offset = Vector3.Transform(
-                Vector3.Forward * radius,
-                Quaternion.FromYaw(firstYaw + 360f * i / Bearings)
-            );
+            var offset = Quaternion.FromYaw(firstYaw + 360f * i / Bearings).Rotate(Vector3.Forward * radius);
             if (!NavSurface.TryFindNearest(center + offset, radius + GroundReach, out point))
                 continue;
             var distance = Vector3.Distance(center, point);

@@ -16,7 +16,7 @@ public sealed class WeaponMelee : WeaponBase
 
     public override void Shoot(IDamageTarget target)
     {
-        if (Vector3.Distance(target.Transform.Position, Transform.Position) >= _distanceToHit)
+        if (Vector3.Distance(target.Transform.Position, Transform.Position) >= _distanceToHit + target.Bulk)
             return;
         _hitSound?.Play();
         target.ApplyDamage(new DamageInfo(_damage * DamageStat.Value, Transform.Forward));

@@ -1,26 +1,17 @@
-using Muster.Game.Battle.Squad;
-using Muster.Game.Battle.Waves;
+using Muster.Game.Battle.Perks;
 
 namespace Muster.Game.Levels.Modes;
 
 /// <summary>A stand against waves that close in on the squad, with experience and perks.</summary>
-public sealed class LevelGeneralSurvive : CampaignLevel
+public sealed class LevelGeneralSurvive : WaveLevel
 {
     public override string LevelMode => "LevelSurvive";
     public override LevelType LevelType => LevelType.GeneralSurvive;
 
-    public override void FinishLevel(bool isVictory)
+    protected override void Init(bool instantStart)
     {
-        base.FinishLevel(isVictory);
-        EnemyGenerator.Instance.Deinitialize();
+        base.Init(instantStart);
+        AddComponent<ExpController>();
+        AddComponent<PerksController>();
     }
-
-    protected override void OnLevelStarted()
-    {
-        StartLevel();
-        EnemyGenerator.Instance.Initialize(PlayerController.Transform);
-    }
-
-    protected override double CalculateReward() =>
-        CalculateReward(ScoreController.Instance.CurrentExp / EnemyGenerator.Instance.MaxPossibleExp);
 }

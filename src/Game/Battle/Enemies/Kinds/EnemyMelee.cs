@@ -12,6 +12,6 @@ public sealed class EnemyMelee : EnemyNavMeshMoving
     public override void Initialize(PlayerController controller, StatsController statsController)
     {
         base.Initialize(controller, statsController);
-        _attackingBehaviour.Initialize(controller.Transform, statsController);
+        _attackingBehaviour.Initialize(GameController.Instance.MainTarget, statsController);
     }
 }
