@@ -23,9 +23,11 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     [Authored]
     public string SceneName { get; init; } = null!;
 
-    /// <summary>The scene's name without its folders, in words.</summary>
-    public string DisplayName =>
-        string.Concat(SceneName.Split('/')[^1].Select(c => char.IsUpper(c) ? $" {c}" : $"{c}")).Trim();
+    /// <summary>What the player knows the level by. One that the main page never shows needs none.</summary>
+    [Authored]
+    public LocalizedString? Title { get; init; }
+
+    public string DisplayName => Title?.Value ?? SceneName;
 
     /// <summary>The name of this kind of level in analytics.</summary>
     public abstract string LevelMode { get; }

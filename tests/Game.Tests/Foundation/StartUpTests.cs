@@ -13,7 +13,7 @@ public sealed class StartUpTests
     [InlineData(1, 126, 126)]
     public void An_oversized_squad_from_before_the_update_is_cut_back_once(int isUpdated, int stored, int expected)
     {
-        using var game = Session.Start(level: 5);
+        using var game = Session.Start(level: 5, isSeasoned: false);
         Quantity.CurrentLevel = stored;
         UpgradesController.Instance.SaveData();
 
@@ -26,7 +26,7 @@ public sealed class StartUpTests
     [Fact]
     public void Going_home_from_a_pause_loads_the_level_anew_behind_the_curtain()
     {
-        using var game = Session.Start(level: 2);
+        using var game = Session.Start(level: 2, isSeasoned: false);
         var left = Level.Instance;
         Time.Scale = 0;
 

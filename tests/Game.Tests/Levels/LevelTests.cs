@@ -66,7 +66,7 @@ public sealed class LevelTests
     [Fact]
     public void A_level_that_has_not_started_has_taken_no_time()
     {
-        using var game = Session.Start(level: 2);
+        using var game = Session.Start(level: 2, isSeasoned: false);
         game.Run(3);
 
         Assert.Equal(0, Level.Instance.LevelTime);

@@ -23,7 +23,11 @@ public sealed class UpgradesTests
     [Fact]
     public void The_tutorial_tap_buys_a_soldier_and_the_purchase_outlives_a_restart()
     {
-        using var game = Session.Start(level: 2, prepare: () => Saves.IsUpgradeTutorialComplete.Value = 0);
+        using var game = Session.Start(
+            level: 2,
+            prepare: () => Saves.IsUpgradeTutorialComplete.Value = 0,
+            isSeasoned: false
+        );
         var price = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>().Price;
         Saves.SoftCurrency.Value = price;
         game.Settle();

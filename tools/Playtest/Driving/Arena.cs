@@ -15,7 +15,7 @@ public static class Arena
     /// <param name="level">A template under <c>Levels/</c> to enter instead.</param>
     public static Session Enter(Action? prepare = null, RuntimeOptions? options = null, string level = "Arena")
     {
-        var game = Session.Start(level: 2, prepare, options);
+        var game = Session.Start(level: 2, prepare, options, isSeasoned: false);
         var location = Level.Instance.LocationInfo;
         Level.Instance.Object.Destroy();
         SceneManagerController.Instance.UnloadActiveScene(() =>

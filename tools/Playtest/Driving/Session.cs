@@ -57,17 +57,24 @@ public sealed class Session : IDisposable
     /// <summary>A player at that level who has given consent and rated the game, once the curtain is down.</summary>
     /// <param name="prepare">Writes <see cref="Saves"/> before the game starts, while there is no scene.</param>
     /// <param name="services">The text of the profile's <c>services.yaml</c>.</param>
+    /// <param name="isSeasoned">
+    /// Whether the earlier levels were really won, as <see cref="Career"/> has it. If not, only the counter that
+    /// unlocks features is set: the first level is loaded, and nothing is bought or learnt.
+    /// </param>
     public static Session Start(
         int level = 1,
         Action? prepare = null,
         RuntimeOptions? options = null,
-        string? services = null
+        string? services = null,
+        bool isSeasoned = true
     ) =>
         new(
             options,
             services,
             session =>
             {
+                if (isSeasoned && level > 1)
+                    session.EditProfile(() => Career.Reach(level));
                 session.Launch(() =>
                 {
                     Saves.IsGDPRAccepted.Value = 1;
@@ -161,12 +168,14 @@ public sealed class Session : IDisposable
 
     private void Launch(Action? prepare)
     {
-        var options = _options with { Clock = Clock };
         if (prepare is not null)
-        {
-            using var withoutScene = new WindowlessHost(options with { FirstScene = null });
-            prepare();
-        }
-        _host = new WindowlessHost(options);
+            EditProfile(prepare);
+        _host = new WindowlessHost(_options with { Clock = Clock });
+    }
+
+    private void EditProfile(Action edit)
+    {
+        using var withoutScene = new WindowlessHost(_options with { Clock = Clock, FirstScene = null });
+        edit();
     }
 }

@@ -11,7 +11,7 @@ internal sealed class SquadChapter : Chapter
 
     public override void Play(Album album)
     {
-        using var game = Session.Start(level: 2, () => Saves.IsUpgradeTutorialComplete.Value = 1);
+        using var game = Session.Start(level: 2, () => Saves.IsUpgradeTutorialComplete.Value = 1, isSeasoned: false);
         var bot = new Bot(game) { Shops = false };
         var quantity = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>();
         while (quantity.CurrentLevel < 39)

@@ -96,7 +96,7 @@ public sealed class SquadTests
     [Fact]
     public void Each_size_upgrade_leaves_the_waiting_squad_that_the_next_level_starts_with()
     {
-        using var game = Session.Start(level: 2);
+        using var game = Session.Start(level: 2, isSeasoned: false);
         var quantity = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>();
 
         while (quantity.CurrentLevel < 31)
@@ -116,7 +116,7 @@ public sealed class SquadTests
     [Fact]
     public void The_attack_speed_upgrade_counts_at_once_together_with_a_perks_and_after_a_restart()
     {
-        using var game = Session.Start(level: 2);
+        using var game = Session.Start(level: 2, isSeasoned: false);
         var upgrade = UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>();
         Squad.GetStat(StatType.ATTACK_SPEED).Value *= 2;
 
@@ -133,7 +133,7 @@ public sealed class SquadTests
     [Fact]
     public void A_new_viewpoint_drops_the_callback_of_the_one_under_way()
     {
-        using var game = Session.Start(level: 2);
+        using var game = Session.Start(level: 2, isSeasoned: false);
         var arrivals = new List<string>();
 
         Squad.CameraController.SetSettings(CameraSettingsType.Default, false, () => arrivals.Add("dropped"));
