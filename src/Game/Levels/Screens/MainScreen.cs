@@ -1,6 +1,7 @@
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Chests;
 
 namespace Muster.Game.Levels.Screens;
@@ -36,6 +37,7 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
 
     protected override void OnEnable()
     {
+        BattlePassController.Instance.Check();
         Time.Scale = 1;
         _isBusy = false;
         Listen(_tapToStartButton.OnClick, TapToStart);

@@ -41,6 +41,13 @@ public abstract class GUILootChestItem : Component, ICheckedContent
 
     public void SetReadyStatus(bool isReady) => _glowObject?.SetActive(isReady);
 
+    /// <summary>Marks a prize that has to be earned as claimed, ready or neither.</summary>
+    public void ShowStatus(bool isEarned)
+    {
+        SetClaimedStatus(Reward.IsClaimed);
+        SetReadyStatus(isEarned && !Reward.IsClaimed);
+    }
+
     /// <summary>Plays the effect of a claim; it pays nothing.</summary>
     public void Claim() => _claimFxObject?.SetActive(true);
 
