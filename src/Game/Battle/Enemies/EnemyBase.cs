@@ -102,7 +102,7 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
 
     private string RagdollPath => $"Ragdolls/{_ragdollName}";
 
-    public void Initialize(PlayerController controller, float hp, StatsController statsController)
+    public virtual void Initialize(PlayerController controller, float hp, StatsController statsController)
     {
         Initialize(controller, statsController);
         _remainHp = StartHp = hp;

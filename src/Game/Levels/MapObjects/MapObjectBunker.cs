@@ -20,7 +20,8 @@ public class MapObjectBunker : MapObjectBase
         ApplyInternal();
     }
 
-    public virtual void StartFight(PlayerController playerController) { }
+    public virtual void StartFight(PlayerController playerController) =>
+        Object.RequireComponent<BunkerSpawner>().Spawn();
 
     protected virtual void ApplyInternal() => GameEvents.OnBunkerFightStarted.Raise(this);
 

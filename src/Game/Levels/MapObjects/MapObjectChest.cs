@@ -11,6 +11,10 @@ public sealed class MapObjectChest : MapObjectBase, ICheckedContent
     [Authored]
     private readonly Animator _animator = null!;
 
+    /// <summary>Left where it is taken; it removes itself.</summary>
+    [Authored]
+    private readonly SceneObject _burst = null!;
+
     private bool _isOpen;
 
     public Signal OnTaken { get; } = new();
@@ -21,6 +25,7 @@ public sealed class MapObjectChest : MapObjectBase, ICheckedContent
             return;
         _isOpen = true;
         Object.SetActive(false);
+        _burst.Spawn(Transform.Position);
         OnTaken.Raise();
     }
 
