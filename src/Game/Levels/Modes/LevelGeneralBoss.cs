@@ -3,6 +3,7 @@ using Muster.Game.Battle.Squad;
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.MapObjects;
+using Muster.Game.Levels.Screens;
 using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels.Modes;
@@ -17,7 +18,7 @@ public sealed class LevelGeneralBoss : CampaignLevel
     public override string LevelMode => "LevelBoss";
     public override LevelType LevelType => LevelType.GeneralBoss;
     public override string RewardPlacement => ADPlacements.RESULT_HAMMERS;
-    public override bool IsChestRewardAvailable => true;
+    public override LevelChest DueChest => LevelChest.Boss;
     public override bool PaysHammers => true;
 
     protected override bool MayRevive => true;

@@ -2,6 +2,7 @@ using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Remotes;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Town;
 using Muster.Game.Progression.Unlockables;
 using Muster.Game.Services.Ads;
 
@@ -20,6 +21,12 @@ public sealed class ResultScreen : GUIScreen
     private readonly GUIRewardOffer _moneyLayouter = null!;
 
     [Authored]
+    private readonly GUIRewardOffer _hammersLayouter = null!;
+
+    [Authored]
+    private readonly BuildingsHammersSettings _hammersSettings = null!;
+
+    [Authored]
     private readonly ResultScreenChests _chests = null!;
 
     [Authored]
@@ -31,6 +38,7 @@ public sealed class ResultScreen : GUIScreen
     private IReadOnlyList<StoreItemSettings> _storeRewards = [];
     private bool _isWin;
     private bool _isClaimed;
+    private bool _isMoneyReward;
 
     public Signal OnRewardClaimed { get; } = new();
 
@@ -43,10 +51,20 @@ public sealed class ResultScreen : GUIScreen
         _storeRewards = isWin ? rewards ?? [] : [];
         _winLayouter.SetActive(isWin);
         _loseLayouter.SetActive(!isWin);
-        _moneyLayouter.Show(Math.Max(reward, 1));
+        _isMoneyReward = !(isWin && Level.Current is { PaysHammers: true });
+        _moneyLayouter.Object.SetActive(_isMoneyReward);
+        _hammersLayouter.Object.SetActive(!_isMoneyReward);
+        if (_isMoneyReward)
+            _moneyLayouter.Show(Math.Max(reward, 1));
+        else
+            _hammersLayouter.Show(_hammersSettings.GetReward(LevelsController.Instance.CurrentLocationIndex));
     }
 
-    protected override void OnEnable() => Listen(_moneyLayouter.OnChosen, Choose);
+    protected override void OnEnable()
+    {
+        Listen(_moneyLayouter.OnChosen, Choose);
+        Listen(_hammersLayouter.OnChosen, Choose);
+    }
 
     private void Choose(ClaimKind kind)
     {
@@ -73,7 +91,10 @@ public sealed class ResultScreen : GUIScreen
         _claimSound.Play();
         foreach (var item in _storeRewards)
             IngameStoreController.Instance.UnlockItem(item);
-        Saves.SoftCurrency.Value += _moneyLayouter.GetAmount(kind);
+        if (_isMoneyReward)
+            Saves.SoftCurrency.Value += _moneyLayouter.GetAmount(kind);
+        else
+            Saves.BuildResourceCount.Value += (int)_hammersLayouter.GetAmount(kind);
         var chest = _isWin && LevelsController.Instance.IsRewardAfterLevel ? Level.Instance.DueChest : LevelChest.None;
         if (_isWin)
             Level.Instance.RecordWin();
