@@ -1,4 +1,3 @@
-using System.Text;
 using Microsoft.Extensions.Logging;
 
 namespace Muster.Desktop.Profile;
@@ -6,19 +5,12 @@ namespace Muster.Desktop.Profile;
 /// <summary>The log in the profile: two files of bounded size, of which the older gives way. Errors are echoed.</summary>
 public sealed class GameLog : ILogger, IDisposable
 {
-    public const int MaxFileBytes = 512 * 1024;
-
-    private readonly string _path;
     private readonly TextWriter _echo;
     private readonly Lock _gate = new();
-    private FileStream? _file;
+    private RollingFile? _file;
     private string? _lastError;
 
-    private GameLog(string path, TextWriter echo)
-    {
-        (_path, _echo) = (path, echo);
-        _file = OpenFile();
-    }
+    private GameLog(RollingFile file, TextWriter echo) => (_file, _echo) = (file, echo);
 
     /// <summary>The first broken content that the game ran into, which it cannot play past.</summary>
     public ContentException? BrokenContent { get; private set; }
@@ -28,8 +20,7 @@ public sealed class GameLog : ILogger, IDisposable
     {
         try
         {
-            var folder = Directory.CreateDirectory(Path.Combine(profileFolder, "logs"));
-            return new GameLog(Path.Combine(folder.FullName, "game.log"), echo);
+            return new GameLog(new RollingFile(Path.Combine(profileFolder, "logs", "game.log")), echo);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -63,7 +54,7 @@ public sealed class GameLog : ILogger, IDisposable
                 if (BrokenContent is null)
                     _echo.WriteLine(text);
             }
-            Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {logLevel}: {text}{Environment.NewLine}");
+            Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {logLevel}: {text}");
         }
     }
 
@@ -78,18 +69,9 @@ public sealed class GameLog : ILogger, IDisposable
 
     private void Append(string line)
     {
-        if (_file is null)
-            return;
-        var bytes = Encoding.UTF8.GetBytes(line);
         try
         {
-            if (_file.Length + bytes.Length > MaxFileBytes)
-            {
-                _file.Dispose();
-                File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
-                _file = OpenFile();
-            }
-            _file.Write(bytes, 0, Math.Min(bytes.Length, MaxFileBytes));
+            _file?.AppendLine(line);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -97,6 +79,4 @@ public sealed class GameLog : ILogger, IDisposable
             Dispose();
         }
     }
-
-    private FileStream OpenFile() => new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
 }

@@ -7,6 +7,7 @@ using Muster.Game.Levels.Raids;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
+using Muster.Game.Services.Analytics;
 
 namespace Muster.Game.Foundation;
 
@@ -43,6 +44,7 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         Haptics.IsEnabled = Saves.IsVibration.Value > 0;
         var ads = AdvertisingManager.Instance;
         ads.StartRoutine(ads.InitializeCoroutine());
+        GameAnalyticsController.Instance.Initialize();
         UpgradesController.Instance.Initialize();
         SquadController.Instance.Initialize();
         GlobalTimeController.Instance.Initialize();

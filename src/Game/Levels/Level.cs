@@ -15,7 +15,7 @@ namespace Muster.Game.Levels;
 public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 {
     public static readonly Signal OnInitialized = new();
-    public static readonly Signal OnDeinitialized = new();
+    public static readonly Signal<Level> OnDeinitialized = new();
 
     private double? _levelStartTime;
 
@@ -155,7 +155,7 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         GameEvents.OnLevelStarted.Raise(this);
     }
 
-    protected virtual void Deinit() => OnDeinitialized.Raise();
+    protected virtual void Deinit() => OnDeinitialized.Raise(this);
 
     protected sealed override void OnDestroy() => Deinit();
 

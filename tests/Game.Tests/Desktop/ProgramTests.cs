@@ -81,7 +81,7 @@ public sealed class ProgramTests : IDisposable
         }
 
         var files = new DirectoryInfo(Path.Combine(_folder, "logs")).GetFiles();
-        Assert.InRange(files.Sum(file => file.Length), GameLog.MaxFileBytes, 2 * GameLog.MaxFileBytes);
+        Assert.InRange(files.Sum(file => file.Length), RollingFile.MaxBytes, 2 * RollingFile.MaxBytes);
         Assert.EndsWith(" 2999", File.ReadLines(Path.Combine(_folder, "logs", "game.log")).Last());
         Assert.Single(ErrorLines);
     }

@@ -54,7 +54,7 @@ public abstract class BattlePassKillCondition : IBattlePassCondition
     public void Initialize()
     {
         _subscriptions.Add(EnemiesController.OnEnemyKilled, CountKill);
-        _subscriptions.Add(Level.OnDeinitialized, Announce);
+        _subscriptions.Add(Level.OnDeinitialized, _ => Announce());
     }
 
     public void Deinitialize() => _subscriptions.Clear();

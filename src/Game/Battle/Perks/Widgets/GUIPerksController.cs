@@ -96,7 +96,7 @@ public sealed class GUIPerksController : Component
     {
         // An offer missed behind another page would hold the experience back for the rest of the run.
         ListenUntilDestroyed(ExpController.OnLvlUpReady, OnLvlUpReady);
-        ListenUntilDestroyed(Level.OnDeinitialized, () => _offer = null);
+        ListenUntilDestroyed(Level.OnDeinitialized, _ => _offer = null);
     }
 
     protected override void OnEnable()

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Upgrades;
+using Muster.Game.Services.Ads;
+using Muster.Game.Services.Analytics;
+using Muster.Playtest.Bots;
+using Muster.Playtest.Driving;
+
+namespace Muster.Game.Tests.Services;
+
+public sealed class AnalyticsTests
+{
+    private const string Secret = "s3cret-key";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_hour_reaches_every_service_in_order(bool isUserServiceOn)
+    {
+        using var game = Session.Install(
+            services: $"keys: {{ userAnalytics: {Secret} }}\nremote: {{ user_analytics: {isUserServiceOn} }}"
+        );
+        game.Settle();
+        Assert.False(File.Exists(JournalService.PathOf("engine")));
+        var bot = new Bot(game) { Shops = false };
+        bot.Win(1);
+        bot.ReachIdleMainPage();
+        game.Tap("TapToStart");
+        game.WaitFor(ScreenTypes.Game);
+        game.Tap("Home");
+        game.WaitFor(ScreenTypes.Main);
+        game.Tap("LeftFeatures/Shop");
+        game.WaitFor(ScreenTypes.Shop);
+        game.Tap("Skins/Cap");
+        game.GoAway(TimeSpan.FromHours(1));
+        AdvertisingManager.Instance.ShowRewarded(ADPlacements.REVIVE, null, noAdsIgnore: true);
+        game.Run(6);
+        game.Restart();
+
+        string[] expected =
+        [
+            "sessions_start_1",
+            "day_1_session",
+            $"Groupid_{Saves.Store.GetString("GroupId_Key", "")}",
+            "Level_start(level_num mode attempt)",
+            "level_1_finished",
+            "Level_finish(level_num mode time win_condition)",
+            "Battle_pass_season_finish(season reward_tier)",
+            "Upgrade_Quantity(level_num skill_lvl spend)",
+            "Level_start(level_num mode attempt)",
+            "main_menu_enter(level_num)",
+            "skin_unlock(placement type level_num)",
+            "day_1_session",
+            "Video_show(count placement no_ads_fail no_inet_fail latency)",
+        ];
+        Assert.All(["engine", "attribution", "second"], service => Assert.Equal(expected, Events(service)));
+        Assert.Equal(
+            isUserServiceOn ? expected.Where(name => name.Contains('(') || name.StartsWith("Group")) : [],
+            Events("user")
+        );
+        Assert.Equal("""{"level_num":1,"skill_lvl":2,"spend":150}""", Read("engine")[7]["parameters"]!.ToJsonString());
+        Assert.Equal(
+            """{"level_num":"1","skill_lvl":"2","spend":"150"}""",
+            Read("second")[7]["parameters"]!.ToJsonString()
+        );
+        Assert.Equal(
+            isUserServiceOn
+                ? ["Group_iD", "Player_power", "Level_count", "Levels_time", "Spend_gold", "Video_count"]
+                : [],
+            Read("user").Select(record => (string?)record["property"]).OfType<string>().Distinct()
+        );
+        Assert.DoesNotContain(Read("user"), record => record.ToJsonString().Contains(Secret));
+    }
+
+    [Fact]
+    public void Late_upgrades_are_reported_only_now_and_then_and_a_return_on_the_second_day_once()
+    {
+        using var game = Session.Start();
+        var damage = UpgradesController.Instance.GetUpgrade<UpgradeDamage>();
+        damage.CurrentLevel = 9;
+        for (var i = 0; i < 7; i++)
+            damage.MakeUpgrade();
+        game.Restart(TimeSpan.FromHours(30));
+        game.Restart(TimeSpan.FromHours(30));
+        game.Restart();
+
+        Assert.Equal(
+            ["Upgrade_Damage", "Upgrade_x5_Damage", "day_1_retention"],
+            Events("engine")
+                .Select(name => name.Split('(')[0])
+                .Where(name => name.StartsWith("Upgrade") || name.EndsWith("retention"))
+        );
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
+    {
+        using var game = Session.Install();
+        Directory.CreateDirectory(JournalService.PathOf("second"));
+
+        new Bot(game).Win(1);
+        Assert.Equal(2, Saves.CurrentLevel.Value);
+        game.Host.Runtime.Dispose();
+
+        Assert.Contains("second", Assert.Single(game.Host.Warnings));
+    }
+
+    private static List<JsonNode> Read(string service)
+    {
+        var path = JournalService.PathOf(service);
+        if (!File.Exists(path))
+            return [];
+        using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        // The run that is going on may be in the middle of a line.
+        return [.. reader.ReadToEnd().Split('\n').SkipLast(1).Select(line => JsonNode.Parse(line)!)];
+    }
+
+    private static IEnumerable<string> Events(string service) =>
+        Read(service)
+            .Where(record => record["event"] is not null)
+            .Select(record =>
+                record["parameters"] is JsonObject parameters
+                    ? $"{record["event"]}({string.Join(" ", parameters.Select(pair => pair.Key))})"
+                    : $"{record["event"]}"
+            );
+}
