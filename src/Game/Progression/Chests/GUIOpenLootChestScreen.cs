@@ -18,6 +18,9 @@ public sealed class GUIOpenLootChestScreen : Component
     private readonly List<GUILootChest> _chestPrefabs = null!;
 
     [Authored]
+    private readonly Transform _chestParent = null!;
+
+    [Authored]
     private readonly Animator _animator = null!;
 
     [Authored(Min = 0)]
@@ -71,7 +74,7 @@ public sealed class GUIOpenLootChestScreen : Component
         Clear();
         _lootChestItem = lootChest;
         Object.SetActive(true);
-        _currentGUIChest = FindPicture(lootChest.Id)!.Spawn(Transform);
+        _currentGUIChest = FindPicture(lootChest.Id)!.Spawn(_chestParent);
         _currentGUIChest.Object.Name = CHEST_NAME;
         _animator.Rebind();
         StartRoutine(Reveal(rewards));

@@ -48,6 +48,9 @@ public sealed class LootChestItem
     /// <summary>When the next free window opens.</summary>
     public DateTime? FreeAvailableDate => StoredDate.Parse(_freeAvailableDate);
 
+    /// <summary>The date to count down to, once the current window has been drawn on.</summary>
+    public DateTime? NextWindowDate => _isFreeTimeReseted && Settings?.CooldownHours > 0 ? FreeAvailableDate : null;
+
     public bool IsFree => _remainFreeCount > 0 && FreeAvailableDate is not null;
 
     private FreeWindow Window => new(ref _freeAvailableDate, ref _remainFreeCount, ref _isFreeTimeReseted);

@@ -1,0 +1,202 @@
+using System.Formats.Nrbf;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Records;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels.Screens;
+using Muster.Game.Progression.Chests;
+using Muster.Game.Progression.Rewards;
+using Muster.Game.Progression.Squad;
+using Muster.Game.Progression.Unlockables;
+using Muster.Playtest.Driving;
+
+namespace Muster.Game.Tests.Progression.Chests;
+
+public sealed class LootChestTests
+{
+    private const string Boss = "chest_common_boss";
+
+    private static LootChestsController Chests => LootChestsController.Instance;
+
+    private static (double Coins, int Gems, int Cards) Wealth =>
+        (Saves.SoftCurrency.Value, Saves.HardCurrency.Value, SquadController.Instance.CurrentItems.Count);
+
+    [Fact]
+    public void The_first_boss_chest_holds_a_card_outlives_a_restart_and_pays_exactly_once()
+    {
+        using var game = Session.Start(level: 3, prepare: () => Saves.IsSquadTutorialShown.Value = 1);
+        var before = Wealth;
+        var rolled = Chests.PrepareLootChest(Boss).PreparedRewards!;
+        var expected = (
+            before.Coins + rolled.OfType<LootChestRewardItemRewardCoins>().Single().Coins,
+            before.Gems + rolled.OfType<LootChestRewardItemRewardGems>().Single().Gems,
+            before.Cards + 1
+        );
+
+        game.Restart();
+        game.Settle();
+        Assert.Equal(before, Wealth);
+        game.Tap("TakeChest");
+        Assert.Equal(expected, Wealth);
+
+        game.Restart();
+        game.Settle();
+        Assert.Null(game.Pointer.Find("TakeChest"));
+        Assert.Equal((expected, 1), (Wealth, Chests.GetChestById(Boss)!.OpenedCount));
+    }
+
+    [Theory]
+    [InlineData(1, "5 6 11 12")]
+    [InlineData(2, "5 10")]
+    public void The_best_table_comes_round_by_count_and_a_lucky_card_starts_the_count_over(int tier, string expected)
+    {
+        using var game = StartWith(
+            $$"""
+            rewardInfos: [{ itemInfos: [{ rewardItem: { class: LootChestRewardItemGold } }] }]
+            bestRewardCondition: { class: LootChestBestRewardConditionSquadTier, targetSquadTier: 2 }
+            bestReward:
+              chestNumber: 5
+              settings: { rewardInfos: [{ itemInfos: [{ rewardItem: { extends: Chests/Prizes/Card, tierInfos: [{ tier: {{tier}} }] } }] }] }
+            """
+        );
+
+        var best = new List<int>();
+        for (var opening = 1; opening <= 12; opening++)
+        {
+            var chest = Chests.PrepareLootChest("chest_quest");
+            if (chest.PreparedRewards is [LootChestRewardItemRewardSquad])
+                best.Add(opening);
+            chest.ClaimRewards();
+        }
+
+        Assert.Equal(expected, string.Join(' ', best));
+    }
+
+    [Fact]
+    public void A_chest_inside_a_chest_is_shown_once_and_stays_pending()
+    {
+        using var game = StartWith(Row("class: LootChestRewardItemChest, chestId: chest_epic"));
+
+        OpenQuestChest(game);
+        game.Tap("TakeChest");
+        game.WaitFor(ScreenTypes.Main);
+
+        Assert.Equal("chest_epic", Chests.ChestToOpen?.Id);
+        Assert.Single(Stage.FindAll<GUIOpenLootChestScreen>(), screen => screen.IsLive);
+        game.Tap("TakeChest");
+        Assert.Null(Chests.ChestToOpen);
+    }
+
+    [Fact]
+    public void A_chest_with_nothing_to_pay_closes_by_itself()
+    {
+        using var game = StartWith(Row("class: LootChestRewardItemGems, isFixedReward: true, fixedReward: 0"));
+
+        OpenQuestChest(game);
+
+        Assert.Null(Chests.ChestToOpen);
+        Assert.Null(game.Pointer.Find("TakeChest"));
+        Assert.Equal(0, Chests.GetChestById("chest_quest")!.OpenedCount);
+    }
+
+    [Fact]
+    public void Skins_are_never_given_twice_and_their_row_is_passed_over_once_all_are_owned()
+    {
+        using var game = StartWith(Row("extends: Chests/Prizes/Skin"));
+
+        var skins = new List<string?>();
+        for (var opening = 0; opening < 12; opening++)
+        {
+            var chest = Chests.PrepareLootChest("chest_quest");
+            skins.AddRange(chest.PreparedRewards!.Select(reward => ((LootChestRewardItemRewardSkin)reward).SkinId));
+            chest.ClaimRewards();
+        }
+
+        var fromChests = IngameStoreController
+            .Instance.GetSettingsByCategory(StoreCategoryType.SkinHead)
+            .Where(skin => skin.AvailableInChest);
+        Assert.Equal(fromChests.Select(skin => skin.Id).Order(), skins.Order());
+    }
+
+    [Fact]
+    public void Prizes_are_stored_under_the_names_and_in_the_order_that_profiles_have()
+    {
+        Assert.Equal("_isClaimed _hummers", Members(new LootChestRewardItemRewardHammers()));
+        Assert.Equal(
+            "_chestId LootChestRewardItemRewardChest+_isClaimed",
+            Members(new LootChestRewardItemRewardChest_Epic())
+        );
+        Assert.Equal(
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted",
+            Members(new LootChestItem(new LootChestItemSettings(), now: null))
+        );
+
+        static string Members<T>(T record)
+            where T : class =>
+            string.Join(' ', NrbfDecoder.DecodeClassRecord(new MemoryStream(RecordFormat.Encode(record))).MemberNames);
+    }
+
+    [Fact]
+    public void A_raid_chest_pays_one_card_for_nothing_and_each_further_one_for_a_whole_video()
+    {
+        using var game = Session.Start(level: 3);
+        game.Settle();
+        GUIManager.Instance.ShowScreen(ScreenTypes.Result).GetComponent<ResultScreenChests>()!.Open(LevelChest.Raid);
+        var rolled = Chests.GetChestById("chest_raid")!.PreparedRewards!;
+        Assert.Null(Chests.ChestToOpen);
+        Assert.Empty(game.Pointer.TappableButtons);
+        game.Run(3.1f);
+
+        game.Tap("LeftCard");
+        game.Settle();
+        game.Tap("LeftCard");
+        game.Tap("RightCard");
+        game.Tap("HouseClip/Close");
+        Assert.Equal(1, rolled.Count(reward => reward.IsClaimed));
+
+        game.Tap("RightCard");
+        game.Run(6);
+        game.Tap("TakeCards");
+        game.WaitFor(ScreenTypes.Main);
+        Assert.Equal(2, rolled.Count(reward => reward.IsClaimed));
+    }
+
+    [Theory]
+    [InlineData(
+        "Quest",
+        "chest_quest",
+        "rewardItem: { class: LootChestRewardItemChest, chestId: chest_quest }",
+        "its own kind"
+    )]
+    [InlineData("Quest", "chest_quest", "weight: 0, rewardItem: { class: LootChestRewardItemGold }", "any weight")]
+    [InlineData("Quest", "chest_other", "rewardItem: { class: LootChestRewardItemGold }", "has no picture")]
+    [InlineData("Quest", "chest_quest", "rewardItem: { class: LootChestRewardItemSquad }", "no card to give")]
+    [InlineData("Raid", "chest_raid", "rewardItem: { class: LootChestRewardItemGold }", "fewer rewards")]
+    public void Lint_refuses_a_chest_that_cannot_be_opened(string file, string id, string entry, string problem)
+    {
+        var options = WithChest(file, id, $"rewardInfos: [{{ itemInfos: [{{ {entry} }}] }}]");
+        using var host = new WindowlessHost(options with { FirstScene = null });
+
+        Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
+    }
+
+    private static string Row(string source) => $"rewardInfos: [{{ itemInfos: [{{ rewardItem: {{ {source} }} }}] }}]";
+
+    private static RuntimeOptions WithChest(string file, string id, string settings) =>
+        MusterGame.Options with
+        {
+            Content = MusterGame.Options.Content.With(
+                $"Chests/{file}.yaml",
+                $"class: LootChestItemSettings\nid: {id}\n{settings}"
+            ),
+        };
+
+    private static Session StartWith(string questChest) =>
+        Session.Start(level: 3, options: WithChest("Quest", "chest_quest", questChest));
+
+    private static void OpenQuestChest(Session game)
+    {
+        game.WaitFor(ScreenTypes.Main);
+        Stage.Find<MainScreen>()!.OpenLootChest(Resources.Load<LootChestItemSettings>("Chests/Quest"));
+        game.Settle();
+    }
+}
