@@ -20,7 +20,7 @@ public sealed class GUIBossLevel : Component
     protected override void OnWake()
     {
         ListenUntilDestroyed(EnemyBoss.OnAppeared, OnBossAppeared);
-        ListenUntilDestroyed(Level.OnDeinitialized, _parentTransform.DestroyChildren);
+        ListenUntilDestroyed(Level.OnDeinitialized, _ => _parentTransform.DestroyChildren());
     }
 
     protected override void OnEnable() => _rootObject.SetActive(false);

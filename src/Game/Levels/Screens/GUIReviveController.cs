@@ -48,7 +48,7 @@ public sealed class GUIReviveController : Component
         Listen(_declineButton.OnClick, () => Answer(false));
         Listen(Level.OnReviveAppeared, Show);
         Listen(Level.OnReviveTimeChanged, ShowCountdown);
-        Listen(Level.OnDeinitialized, () => _root.SetActive(false));
+        Listen(Level.OnDeinitialized, _ => _root.SetActive(false));
     }
 
     private void Show()
