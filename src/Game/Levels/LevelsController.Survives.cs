@@ -40,24 +40,24 @@ public sealed partial class LevelsController
 
     public void OnSurviveLevelStarted()
     {
-        GetOrAddCurrentSurvive().Attempts++;
+        GetOrAddSurvive(CurrentLevel!.SceneName).Attempts++;
         SaveData();
     }
 
-    public void OnSurviveLevelCompleted()
+    /// <summary>Counts a win, which opens the next difficulty if it was at the hardest one open.</summary>
+    public void OnSurviveLevelCompleted(string sceneName, int difficulty)
     {
-        var survive = GetOrAddCurrentSurvive();
+        var survive = GetOrAddSurvive(sceneName);
         survive.Attempts = 0;
         survive.WinCounts++;
-        if (CurrentLevel!.LocationInfo is LocationSurviveInfo run && run.Difficulty >= survive.CurrentLevel)
+        if (difficulty >= survive.CurrentLevel)
             survive.CurrentLevel++;
         survive.CurrentLevel = Math.Clamp(survive.CurrentLevel, 0, MAX_SURVIVE_LEVEL);
         SaveData();
     }
 
-    private SurviveData GetOrAddCurrentSurvive()
+    private SurviveData GetOrAddSurvive(string sceneName)
     {
-        var sceneName = CurrentLevel!.SceneName;
         if (GetSurviveData(sceneName) is { } known)
             return known;
         Survives.Add(new SurviveData { Id = sceneName });

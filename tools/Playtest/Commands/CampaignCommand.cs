@@ -1,14 +1,15 @@
 using System.CommandLine;
-using Muster.Game;
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
+using Muster.Game.Foundation.Persistence;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Raids;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
 namespace Muster.Playtest.Commands;
 
-internal sealed class CampaignCommand : PlaytestCommand
+internal sealed class CampaignCommand : BotCommand
 {
     private const int MostLossesInARow = 20;
 
@@ -19,38 +20,14 @@ internal sealed class CampaignCommand : PlaytestCommand
         Required = true,
     };
 
-    private readonly Option<int> _seed = new("--seed")
-    {
-        Description = "The same seed plays the same game.",
-        HelpName = "S",
-        DefaultValueFactory = _ => 1,
-    };
-
-    private readonly Option<string?> _profile = new("--profile")
-    {
-        Description = "A profile to carry on with, in place of a new installation.",
-        HelpName = "DIR",
-    };
-
     public CampaignCommand()
-        : base("campaign", "Lets a bot play the campaign without a window, by pointer alone.")
-    {
-        Add(_levels);
-        Add(_seed);
-        Add(_profile);
-    }
+        : base("campaign", "Lets a bot play the campaign without a window, by pointer alone.") => Add(_levels);
 
-    protected override void Run(ParseResult arguments, Report report)
+    protected override void Play(RuntimeOptions options, ParseResult arguments, Report report)
     {
-        using var session = Session.Install(
-            MusterGame.Options with
-            {
-                Seed = arguments.GetValue(_seed),
-                ProfileFolder = arguments.GetValue(_profile),
-            }
-        );
+        using var session = Session.Install(options);
         var bot = new Bot(session);
-        var (won, attempts, losses, errors) = (0, 0, 0, 0);
+        var (won, attempts, losses) = (0, 0, 0);
         try
         {
             while (won < arguments.GetValue(_levels))
@@ -61,21 +38,19 @@ internal sealed class CampaignCommand : PlaytestCommand
                     throw new TimeoutException($"Level {Saves.CurrentLevel.Value} was lost {losses} times in a row.");
             }
         }
-        catch (Exception exception) when (exception is LoggedErrorException or TimeoutException)
+        finally
         {
-            errors++;
-            report.Fail(exception.Message);
+            report["won"] = won;
+            report["attempts"] = attempts;
+            report["gameSeconds"] = Math.Round(Time.RealNow);
         }
-        report["won"] = won;
-        report["attempts"] = attempts;
-        report["gameSeconds"] = Math.Round(Time.RealNow);
-        report["errors"] = errors;
     }
 
     /// <summary>Plays from wherever the game stands to the end of the next run, its claim and whatever follows that.</summary>
     private static bool PlayAttempt(Bot bot, int attempt)
     {
-        bot.PlayUntil(() => Level.Current is { IsFinished: true }, "the end of the level");
+        // The raid that its tutorial leads into is played on the way, and is no attempt.
+        bot.PlayUntil(() => Level.Current is { IsFinished: true } and not LevelSurvive, "the end of the level");
         var level = Level.Instance;
         var squad = level.PlayerController;
         var line =

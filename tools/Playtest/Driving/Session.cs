@@ -1,5 +1,9 @@
 using System.Runtime.CompilerServices;
 using Muster.Game;
+using Muster.Game.Foundation;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
 
 namespace Muster.Playtest.Driving;
 
@@ -80,6 +84,8 @@ public sealed class Session : IDisposable
                     Saves.IsGDPRAccepted.Value = 1;
                     Saves.IsAppUpdated.Value = 1;
                     Saves.IsRateUsShown.Value = 1;
+                    Saves.IsRaidButtonUnlocked.Value = 1;
+                    Saves.IsRaidTutorialComplete.Value = 1;
                     Saves.CurrentLevel.Value = level;
                     prepare?.Invoke();
                 });

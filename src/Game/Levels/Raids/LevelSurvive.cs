@@ -50,6 +50,7 @@ public sealed class LevelSurvive : Level
     public override LevelType LevelType => LevelType.Survive;
     public override bool CountsDeaths => false;
     public override bool CanPause => true;
+    public override bool StartsBosses => true;
     public override string TierEqualizerPath => TierEqualizerSettings.SurvivePath;
     public override bool IsChestRewardAvailable => LevelsController.Instance.IsSurviveChestAvailable(SceneName);
 
@@ -89,7 +90,7 @@ public sealed class LevelSurvive : Level
     public override PlayerStatsController AddSquadStats(SceneObject squad) =>
         squad.AddComponent<PlayerSurviveStatsController>();
 
-    public override void RecordWin() => LevelsController.Instance.OnSurviveLevelCompleted();
+    public override void RecordWin() => LevelsController.Instance.OnSurviveLevelCompleted(SceneName, Difficulty);
 
     public override void FinishLevel(bool isVictory)
     {

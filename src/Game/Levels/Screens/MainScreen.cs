@@ -1,6 +1,7 @@
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels.Raids.Screens;
 using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Chests;
 
@@ -28,6 +29,9 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
     [Authored]
     private readonly MainScreenChests _chests = null!;
 
+    [Authored]
+    private readonly RaidEntrance _raidEntrance = null!;
+
     private bool _isBusy;
 
     /// <summary>Rolls a chest and opens it over this page.</summary>
@@ -43,10 +47,23 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
         Listen(_tapToStartButton.OnClick, TapToStart);
         _levelLabel.SetText(LevelKey, Saves.CurrentLevel.Value.ToString());
         _sceneNameLabel.Value = Level.Current?.DisplayName ?? "";
-        StartRoutine(HoldInput());
+        Greet();
     }
 
     protected override void OnDisable() => GUIManager.Current?.SetInputAvailability(true);
+
+    /// <summary>A chest that is still to be opened goes before any news of raids, which keeps for a later showing.</summary>
+    private void Greet()
+    {
+        _raidEntrance.Show();
+        var isChestWaiting = LootChestsController.Instance.ChestToOpen is not null;
+        if (!isChestWaiting && _raidEntrance.IsTutorialDue)
+            _raidEntrance.QueueTutorial();
+        else if (!isChestWaiting && _raidEntrance.IsFirstUnlock)
+            _raidEntrance.PlayUnlock();
+        else
+            StartRoutine(HoldInput());
+    }
 
     private static IEnumerator<Wait> HoldInput()
     {

@@ -2,6 +2,7 @@ using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Remotes;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels.Raids.Screens;
 using Muster.Game.Progression.Town;
 using Muster.Game.Progression.Unlockables;
 using Muster.Game.Services.Ads;
@@ -30,6 +31,12 @@ public sealed class ResultScreen : GUIScreen
     private readonly ResultScreenChests _chests = null!;
 
     [Authored]
+    private readonly GUIGrantedPerks _grantedPerks = null!;
+
+    [Authored]
+    private readonly SceneObject _loseTutorialPopup = null!;
+
+    [Authored]
     private readonly RemoteConfigBool _isAfterResultInterstitial = null!;
 
     [Authored]
@@ -49,6 +56,7 @@ public sealed class ResultScreen : GUIScreen
         _isWin = isWin;
         _isClaimed = false;
         _storeRewards = isWin ? rewards ?? [] : [];
+        _grantedPerks.Show(_storeRewards);
         _winLayouter.SetActive(isWin);
         _loseLayouter.SetActive(!isWin);
         _isMoneyReward = !(isWin && Level.Current is { PaysHammers: true });
@@ -59,6 +67,8 @@ public sealed class ResultScreen : GUIScreen
         else
             _hammersLayouter.Show(_hammersSettings.GetReward(LevelsController.Instance.CurrentLocationIndex));
     }
+
+    public void ShowLoseTutorialPopup() => _loseTutorialPopup.SetActive(true);
 
     protected override void OnEnable()
     {

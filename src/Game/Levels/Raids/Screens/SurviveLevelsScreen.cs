@@ -37,9 +37,6 @@ public sealed class SurviveLevelsScreen : GUIScreen
 
     protected override void OnEnable()
     {
-        // The core scene enables its pages once, before any of them is shown.
-        if (ApplicationManager.Current is not { IsStarted: true })
-            return;
         CreateItems();
         _playerPowerLabel.Value = FloatFormatConverter.Format(PlayerStatsController.Power);
 

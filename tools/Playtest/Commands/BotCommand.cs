@@ -1,0 +1,50 @@
+using System.CommandLine;
+using Muster.Game;
+
+namespace Muster.Playtest.Commands;
+
+/// <summary>A command in which the bot plays without a window, repeatably, on a new profile or a given one.</summary>
+internal abstract class BotCommand : PlaytestCommand
+{
+    private readonly Option<int> _seed = new("--seed")
+    {
+        Description = "The same seed plays the same game.",
+        HelpName = "S",
+        DefaultValueFactory = _ => 1,
+    };
+
+    private readonly Option<string?> _profile = new("--profile")
+    {
+        Description = "A profile to carry on with, in place of a new one.",
+        HelpName = "DIR",
+    };
+
+    protected BotCommand(string name, string description)
+        : base(name, description)
+    {
+        Add(_seed);
+        Add(_profile);
+    }
+
+    protected abstract void Play(RuntimeOptions options, ParseResult arguments, Report report);
+
+    protected sealed override void Run(ParseResult arguments, Report report)
+    {
+        var options = MusterGame.Options with
+        {
+            Seed = arguments.GetValue(_seed),
+            ProfileFolder = arguments.GetValue(_profile),
+        };
+        var errors = 0;
+        try
+        {
+            Play(options, arguments, report);
+        }
+        catch (Exception exception) when (exception is LoggedErrorException or TimeoutException)
+        {
+            errors++;
+            report.Fail(exception.Message);
+        }
+        report["errors"] = errors;
+    }
+}
