@@ -129,10 +129,19 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
 
     void ICheckedContent.Check(ContentCheck check)
     {
-        check.Require(
-            _allLevels.Exists(level => _locationPattern.Contains(level.LevelType)),
-            "no level fits the pattern of generated locations"
-        );
+        foreach (var (type, places) in _locationPattern.CountBy(type => type))
+        {
+            var levels = _allLevels.Count(level => level.LevelType == type);
+            check.Require(
+                levels >= places,
+                $"the location pattern needs {places} {type} levels, but the pool has {levels}"
+            );
+        }
+        foreach (var level in _locations.SelectMany(location => location.Levels).Union(_allLevels))
+        {
+            check.Require(_allLevels.Contains(level), $"{level.SceneName} is missing from the pool of all levels");
+            check.Require(level.Title is not null, $"{level.SceneName} has no title for the main page");
+        }
         check.Require(
             _allLevels.DistinctBy(level => level.SceneName).Count() == _allLevels.Count,
             "two levels share a scene, which saved progress could not tell apart"

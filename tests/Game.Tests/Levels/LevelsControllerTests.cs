@@ -36,6 +36,10 @@ public sealed class LevelsControllerTests
         var drawn = SceneNames;
         Assert.Same(firstLook, Levels.GetCurrentLocationSettings);
         Assert.Distinct(drawn);
+        Assert.Equal(
+            "General GeneralBonus General GeneralSurvive General GeneralBoss",
+            string.Join(' ', Levels.GetLocationLevels().Select(level => level.LevelType))
+        );
         game.Restart();
         Assert.Equal(drawn, SceneNames);
         Assert.Equal(drawn[0], Level.Instance.SceneName);
@@ -78,6 +82,29 @@ public sealed class LevelsControllerTests
 
         Assert.Equal(0.25f, Levels.CurrentBossFightInfo?.BossRemainHp);
         Assert.Equal(7, Levels.CurrentBunkerFightInfo?.Waves[1][0].RemainCount);
+    }
+
+    [Fact]
+    public void Lint_refuses_a_pool_too_small_for_the_pattern()
+    {
+        const string Greedy = """
+            LevelsController:
+              levelsPowerSettings: Settings/LevelsPowerSettings
+              rewardSettings: RewardSettingsLevel
+              locationPattern: [General, General]
+              locations: [Locations/Meadow]
+              allLevels: [Levels/Meadow1]
+            """;
+        var options = MusterGame.Options;
+        using var host = new WindowlessHost(
+            options with
+            {
+                FirstScene = null,
+                Content = options.Content.With("Greedy.yaml", Greedy),
+            }
+        );
+
+        Assert.Contains(ContentCheck.Run(), problem => problem.Contains("needs 2 General levels, but the pool has 1"));
     }
 
     private static void CompleteLocations(int count)
