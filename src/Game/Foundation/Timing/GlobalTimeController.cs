@@ -1,4 +1,5 @@
 using System.Globalization;
+using Muster.Game.Foundation.Widgets;
 
 namespace Muster.Game.Foundation.Timing;
 
@@ -41,6 +42,15 @@ public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeControll
         return days > 0
             ? string.Create(culture, $"{days:D2}D {hours:D2}H")
             : string.Create(culture, $"{hours:D2}H {(timeSpan.TotalMinutes < 1 ? 1 : minutes):00}M");
+    }
+
+    /// <summary>Whether the time is known; if not, the player is told that there is no connection.</summary>
+    public bool RequireSync()
+    {
+        if (SyncDate is not null)
+            return true;
+        GameEvents.OnSystemMessage.Raise(GUISystemMesssageController.NoInternetKey);
+        return false;
     }
 
     public void Initialize()

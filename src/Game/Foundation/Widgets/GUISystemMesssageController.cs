@@ -6,8 +6,9 @@ namespace Muster.Game.Foundation.Widgets;
 /// <summary>The toast for system messages and failed videos. A message that comes while one is shown is dropped.</summary>
 public sealed class GUISystemMesssageController : Component, ICheckedContent
 {
+    public const string NoInternetKey = "common.no.internet.connection";
+
     private const string NoVideoKey = "common.no.video.available";
-    private const string NoInternetKey = "common.no.internet.connection";
     private const float ShownSeconds = 2;
 
     private static readonly AnimatorParameter Spawn = new("Spawn");

@@ -3,10 +3,8 @@ using Muster.Game.Progression.Rewards;
 namespace Muster.Game.Progression.BattlePass;
 
 /// <summary>The row of one tier, with a reward to claim on each track.</summary>
-public sealed class GUIBattlePassItem : Component, ICheckedContent
+public sealed class GUIBattlePassItem : Component
 {
-    private const string OfflineKey = "common.no.internet.connection";
-
     [Authored]
     private readonly Text _tier = null!;
 
@@ -49,8 +47,6 @@ public sealed class GUIBattlePassItem : Component, ICheckedContent
             ListenUntilDestroyed(reward.OnClaimed, _ => CheckRewards());
     }
 
-    public void Check(ContentCheck check) => check.RequireText(OfflineKey);
-
     protected override void OnEnable()
     {
         Listen(_claimFreeRewardButton.OnClick, () => ClaimReward(_freeItem));
@@ -68,11 +64,8 @@ public sealed class GUIBattlePassItem : Component, ICheckedContent
     {
         if (!IsReached || item.Reward.IsClaimed)
             return;
-        if (GlobalTimeController.Instance.SyncDate is null)
-        {
-            GameEvents.OnSystemMessage.Raise(OfflineKey);
+        if (!GlobalTimeController.Instance.RequireSync())
             return;
-        }
         item.Reward.Claim();
         item.Claim();
     }

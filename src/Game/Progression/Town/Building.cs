@@ -1,3 +1,5 @@
+using Muster.Game.Levels;
+
 namespace Muster.Game.Progression.Town;
 
 /// <summary>A building in the town's scene, which glows while it is the next step and springs up when it is built.</summary>
@@ -11,6 +13,13 @@ public sealed class Building : Component, ICheckedContent
     [Authored]
     private readonly Animator _animator = null!;
 
+    /// <summary>Marks the building for as long as it glows.</summary>
+    [Authored]
+    private readonly SceneObject _scaffolding = null!;
+
+    [Authored]
+    private readonly SceneObject _buildEffect = null!;
+
     private List<MeshRenderer> _renderers = [];
     private Routine? _glowCoroutine;
 
@@ -18,12 +27,13 @@ public sealed class Building : Component, ICheckedContent
     [Authored(Min = 1)]
     public int Level { get; init; } = 1;
 
-    public BuildingSettings Settings { get; private set; } = null!;
     public bool IsGlowing => _glowCoroutine is { IsDone: false };
 
-    public void Initialize(BuildingSettings settings) => Settings = settings;
-
-    public void Build() => _animator.SetTrigger(Spawn);
+    public void Build()
+    {
+        _animator.SetTrigger(Spawn);
+        _buildEffect.Spawn(Transform.Position);
+    }
 
     public void StartGlow()
     {
@@ -34,6 +44,7 @@ public sealed class Building : Component, ICheckedContent
     public void StopGlow()
     {
         _glowCoroutine?.Stop();
+        _scaffolding.SetActive(false);
         Whiten(0);
     }
 
@@ -42,6 +53,7 @@ public sealed class Building : Component, ICheckedContent
     private IEnumerator<Wait> Glow()
     {
         _renderers = Object.GetComponentsInChildren<MeshRenderer>();
+        _scaffolding.SetActive(true);
         for (var time = 0f; ; time += Time.Delta)
         {
             Whiten(GlowAmount * (1 - MathF.Abs(time / GlowSeconds % 2 - 1)));

@@ -1,3 +1,4 @@
+using Muster.Game.Levels;
 using Muster.Game.Progression.Conditions;
 
 namespace Muster.Game.Progression.Town;

@@ -1,3 +1,5 @@
+using Muster.Game.Progression.Rewards;
+
 namespace Muster.Game.Progression.Town;
 
 /// <summary>The hammers that a boss pays, by location.</summary>

@@ -1,0 +1,144 @@
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
+using Muster.Game.Foundation.Widgets;
+using Muster.Game.Services.Ads;
+
+namespace Muster.Game.Progression.Town;
+
+/// <summary>Shows the town's gem production and collects it, while there is nothing to build; a build pays one gem.</summary>
+public sealed class GUIBuildingsGemsController : Component
+{
+    private const int VideoMultiplier = 2;
+    private const float LockSeconds = 1;
+    private const float ScatterSeconds = 0.51f;
+
+    private readonly List<GUIDiamondsProgressItem> _guiItems = [];
+
+    [Authored]
+    private readonly GUIDiamondsProgressItem _guiGemsProgress = null!;
+
+    [Authored]
+    private readonly Transform _labelsParent = null!;
+
+    [Authored]
+    private readonly GemBurst _gems = null!;
+
+    [Authored]
+    private readonly SceneObject _progressRoot = null!;
+
+    [Authored]
+    private readonly Button _adsClaimAllButton = null!;
+
+    [Authored]
+    private readonly Text _adsGemsAmountLabel = null!;
+
+    [Authored]
+    private readonly GUIRectProgressBar _gemFillProgress = null!;
+
+    [Authored]
+    private readonly Text _readyGemsLabel = null!;
+
+    [Authored]
+    private readonly Text _timerLabel = null!;
+
+    [Authored]
+    private readonly Text _fillSpeedLabel = null!;
+
+    /// <summary>What the texts were last made from.</summary>
+    private (int Ready, TimeSpan? Wait)? _shown;
+
+    private static BuildingsController Town => BuildingsController.Instance;
+
+    public void Initialize(BuildPlaceDescription? descriptionToBuild)
+    {
+        Clear();
+        _progressRoot.SetActive(descriptionToBuild is not { IsAvailable: true });
+        if (!_progressRoot.IsActiveSelf)
+            return;
+
+        var placed = Town.PlacedBuildings;
+        foreach (var (planeId, _) in placed.Where(plane => plane.Value.Count > 0))
+        {
+            var label = _guiGemsProgress.Spawn(_labelsParent);
+            label.Initialize(BuldingsSceneController.Instance.GetPlaneById(planeId)!, placed.Count);
+            label.OnClaimed.Add(gems => _gems.CreateGems(label.Transform, gems, radius: 100, ScatterSeconds));
+            _guiItems.Add(label);
+        }
+        _fillSpeedLabel.Value = Town.MaxGemsCount.ToString();
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(BuildingsController.OnBuild, PayBuildGem);
+        Listen(_adsClaimAllButton.OnClick, OfferVideo);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_progressRoot.IsActiveSelf)
+            Refresh();
+    }
+
+    protected override void OnDisable() => Clear();
+
+    private void Clear()
+    {
+        _gems.Clear();
+        _guiItems.ForEach(label => label.Object.Destroy());
+        _guiItems.Clear();
+    }
+
+    private void Refresh()
+    {
+        var (ready, wait) = (Town.ReadyGemsCount, Town.TimeBeforeNextGem);
+        _gemFillProgress.FillAmount(Town.FillGemProgress);
+        _adsClaimAllButton.Object.SetActive(ready > 0);
+        foreach (var label in _guiItems)
+            label.UpdateReward();
+        if (_shown == (ready, wait))
+            return;
+        _shown = (ready, wait);
+        _readyGemsLabel.Value = ready.ToString();
+        _adsGemsAmountLabel.Value = (VideoMultiplier * ready).ToString();
+        _timerLabel.Value = wait is { } span ? GlobalTimeController.GetTimer(span) : "MAX";
+    }
+
+    private void PayBuildGem(BuildPlaceDescription built)
+    {
+        Saves.HardCurrency.Value++;
+        _gems.CreateGems(Transform, 1, radius: 0, delayBeforeMove: 0.1f);
+    }
+
+    private void OfferVideo()
+    {
+        if (GlobalTimeController.Instance.RequireSync())
+            AdvertisingManager.Instance.ShowRewarded(
+                ADPlacements.BUILD_COLLECT_ALL_GEMS,
+                OnVideoEnded,
+                noAdsIgnore: true
+            );
+    }
+
+    private void OnVideoEnded(bool isRewarded)
+    {
+        if (isRewarded)
+            StartRoutine(CollectAll());
+    }
+
+    private IEnumerator<Wait> CollectAll()
+    {
+        GUIManager.Instance.SetInputAvailability(false);
+        _gems.CreateGems(
+            _adsClaimAllButton.Transform,
+            VideoMultiplier * Town.ReadyGemsCount,
+            radius: 150,
+            ScatterSeconds
+        );
+        foreach (var label in _guiItems)
+            label.Claim(VideoMultiplier);
+        yield return Wait.Seconds(LockSeconds);
+        GUIManager.Instance.SetInputAvailability(true);
+    }
+}
