@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Records;
 using Muster.Game.Foundation.Screens;
@@ -7,6 +8,7 @@ using Muster.Game.Progression.Chests;
 using Muster.Game.Progression.Rewards;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Unlockables;
+using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
 namespace Muster.Game.Tests.Progression.Chests;
@@ -42,6 +44,24 @@ public sealed class LootChestTests
         game.Settle();
         Assert.Null(game.Pointer.Find("TakeChest"));
         Assert.Equal((expected, 1), (Wealth, Chests.GetChestById(Boss)!.OpenedCount));
+    }
+
+    [Fact]
+    public void A_beaten_boss_keeps_the_player_on_the_result_page_until_its_chest_is_answered()
+    {
+        using var game = Session.Start(level: 6);
+        new Bot(game) { Shops = false }.PlayUntil(ScreenTypes.Game);
+        GameEvents.OnLeveleForceComplete.Raise(true);
+        game.WaitFor(ScreenTypes.Result);
+
+        game.Tap("ClaimBonus");
+        game.Run(2);
+        Assert.Equal((ScreenTypes.Result, 7, Boss), (game.Page, Saves.CurrentLevel.Value, Chests.ChestToOpen?.Id));
+
+        game.Tap("LeaveChest");
+        game.WaitFor(ScreenTypes.Main);
+        Assert.Null(Chests.ChestToOpen);
+        Assert.Empty(SquadController.Instance.CurrentItems);
     }
 
     [Theory]
