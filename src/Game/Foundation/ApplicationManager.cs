@@ -51,6 +51,7 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
 
         ListenUntilDestroyed(GameEvents.OnHomeButtonClicked, OnHomeButtonCliked);
         ListenUntilDestroyed(GameEvents.OnSurviveLevelSelected, OnSurviveLevelSelected);
+        ListenUntilDestroyed(GameEvents.OnSeasonSurviveLevelSelected, OnSeasonSurviveLevelSelected);
 
         StoreGroup();
         Saves.GameplayType.Value = _gameplayGroup.Value!;
@@ -80,6 +81,11 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
             LevelsController
                 .Instance.CreateLevel(level)
                 .LoadLevel(new LocationSurviveInfo(level.ColorSettings, difficulty), instantStart: true)
+        );
+
+    private static void OnSeasonSurviveLevelSelected(LevelSurviveEndless level) =>
+        SceneManagerController.Instance.UnloadActiveScene(() =>
+            LevelsController.Instance.CreateLevel(level).LoadLevel(locationInfo: null, instantStart: true)
         );
 
     private void OnHomeButtonCliked()

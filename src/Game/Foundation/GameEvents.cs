@@ -20,6 +20,7 @@ public static class GameEvents
 
     /// <summary>Carries the raid's template and the chosen difficulty.</summary>
     public static readonly Signal<LevelSurvive, int> OnSurviveLevelSelected = new();
+    public static readonly Signal<LevelSurviveEndless> OnSeasonSurviveLevelSelected = new();
 
     // Interface
     /// <summary>The main-screen action of that code is over.</summary>

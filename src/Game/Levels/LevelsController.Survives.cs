@@ -1,5 +1,6 @@
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Levels.Raids;
+using Muster.Game.Progression.SeasonRaid;
 
 namespace Muster.Game.Levels;
 
@@ -11,9 +12,16 @@ public sealed partial class LevelsController
     [Authored]
     private readonly bool _isSurvivesUnlocked;
 
+    /// <summary>The season raid's arenas, which take turns from week to week.</summary>
+    [Authored(Min = 1)]
+    private readonly List<LevelSurviveEndless> _endlessSurviveLevels = null!;
+
     /// <summary>The survive levels in the order they unlock.</summary>
     [Authored]
     public List<LevelSurvive> SurviveLevels { get; init; } = [];
+
+    public LevelSurviveEndless CurrentSeasonSurviveLevel =>
+        _endlessSurviveLevels[SeasonRaidController.Instance.CurrentSeason % _endlessSurviveLevels.Count];
 
     public int CompleteSurvivesCount => Survives.Count(survive => survive.WinCounts > 0);
 

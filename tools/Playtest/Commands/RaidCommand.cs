@@ -43,7 +43,7 @@ internal sealed class RaidCommand : BotCommand
             ? Session.Start(arguments.GetValue(_career), options: options)
             : Session.Install(options);
         var bot = new Bot(session) { Shops = false };
-        bot.PlayUntil(() => IsFree(session), "the raid button");
+        bot.PlayUntil(() => session.CanOpenRaids(), "the raid button");
         if (index < 1 || index > LevelsController.Instance.SurviveLevels.Count)
         {
             report.Fail($"There is no raid {index}.");
@@ -61,7 +61,4 @@ internal sealed class RaidCommand : BotCommand
         report["enemyPower"] = EnemiesController.Instance.EnemyPower;
         bot.PlayUntil(ScreenTypes.Main);
     }
-
-    private static bool IsFree(Session session) =>
-        session.Pointer.Find("OpenRaids") is { } button && session.Pointer.CanTap(button);
 }

@@ -29,6 +29,9 @@ public static class RaidMoves
         CreditRaid(index, difficulty);
     }
 
+    public static bool CanOpenRaids(this Session game) =>
+        game.Pointer.Find("OpenRaids") is { } button && game.Pointer.CanTap(button);
+
     /// <summary>Scrolls the list of raids to one of them and taps it.</summary>
     public static void TapRaid(this Session game, int index)
     {

@@ -1,3 +1,4 @@
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Progression.BattlePass;
 using Muster.Playtest.Driving;
 
@@ -7,7 +8,7 @@ internal sealed class BattlePassChapter : Chapter
 {
     public override void Play(Album album)
     {
-        using var game = Session.Start(level: 7);
+        using var game = Session.Start(level: 9);
         var pass = BattlePassController.Instance;
         ((BattlePassKillCondition)pass.Condition).Progress = 310;
         foreach (var reward in pass.Items.Take(3).SelectMany(item => item.Reward.Both).SkipLast(1))

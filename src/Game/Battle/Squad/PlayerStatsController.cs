@@ -1,5 +1,6 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Stats;
+using Muster.Game.Foundation.Persistence;
 using Muster.Game.Levels.Balance;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
@@ -9,6 +10,8 @@ namespace Muster.Game.Battle.Squad;
 /// <summary>The squad's statistics. Its damage and health follow from its power set against the enemies'.</summary>
 public class PlayerStatsController : StatsController
 {
+    private float _damageMultiplier = 1;
+    private float _hpMultiplier = 1;
     private float _attackSpeedMultiplier = 1;
 
     /// <summary>How strong upgrades and equipped cards make the squad, in one number.</summary>
@@ -52,16 +55,23 @@ public class PlayerStatsController : StatsController
         Saves.LastPlayerPower.Value = power;
         var equalizer = Resources.Load<SurviveEqualizerSettings>(EqualizerPath);
         var multipliers = equalizer.GetSurviveParametersInfo(power, EnemiesController.Instance.EnemyPower);
-        GetStat(StatType.DAMAGE).Value = multipliers.PlayerCharacterDamageMultiplier;
-        GetStat(StatType.HP).Value = multipliers.PlayerCharacterHpMultiplier;
+        Exchange(StatType.DAMAGE, ref _damageMultiplier, multipliers.PlayerCharacterDamageMultiplier);
+        Exchange(StatType.HP, ref _hpMultiplier, multipliers.PlayerCharacterHpMultiplier);
     }
 
-    // Only the upgrade's own factor is exchanged, so whatever perks have put on the statistic stays.
-    private void UpdateAttackSpeed()
+    private void UpdateAttackSpeed() =>
+        Exchange(
+            StatType.ATTACK_SPEED,
+            ref _attackSpeedMultiplier,
+            UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().Multiplier
+        );
+
+    /// <summary>Exchanges one factor of a statistic, so that whatever perks have put on it stays.</summary>
+    private void Exchange(StatType type, ref float factor, float newFactor)
     {
-        var multiplier = UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().Multiplier;
-        GetStat(StatType.ATTACK_SPEED).Value *= multiplier / _attackSpeedMultiplier;
-        _attackSpeedMultiplier = multiplier;
+        var stat = GetStat(type);
+        stat.Value = stat.Value / factor * newFactor;
+        factor = newFactor;
     }
 }
 

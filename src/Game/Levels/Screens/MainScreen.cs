@@ -4,6 +4,7 @@ using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.Raids.Screens;
 using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Chests;
+using Muster.Game.Progression.SeasonRaid;
 
 namespace Muster.Game.Levels.Screens;
 
@@ -42,6 +43,7 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
     protected override void OnEnable()
     {
         BattlePassController.Instance.Check();
+        SeasonRaidController.Instance.Check();
         Time.Scale = 1;
         _isBusy = false;
         Listen(_tapToStartButton.OnClick, TapToStart);

@@ -2,7 +2,9 @@ using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Remotes;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels.Raids;
 using Muster.Game.Levels.Raids.Screens;
+using Muster.Game.Progression.SeasonRaid;
 using Muster.Game.Progression.Town;
 using Muster.Game.Progression.Unlockables;
 using Muster.Game.Services.Ads;
@@ -17,6 +19,9 @@ public sealed class ResultScreen : GUIScreen
 
     [Authored]
     private readonly SceneObject _loseLayouter = null!;
+
+    [Authored]
+    private readonly GUISeasonRaidResult _seasonRaidResultController = null!;
 
     [Authored]
     private readonly GUIRewardOffer _moneyLayouter = null!;
@@ -57,8 +62,11 @@ public sealed class ResultScreen : GUIScreen
         _isClaimed = false;
         _storeRewards = isWin ? rewards ?? [] : [];
         _grantedPerks.Show(_storeRewards);
-        _winLayouter.SetActive(isWin);
-        _loseLayouter.SetActive(!isWin);
+        var isSeasonRaid = Level.Current is LevelSurviveEndless;
+        if (isSeasonRaid)
+            _seasonRaidResultController.Initialize();
+        _winLayouter.SetActive(isWin && !isSeasonRaid);
+        _loseLayouter.SetActive(!isWin && !isSeasonRaid);
         _isMoneyReward = !(isWin && Level.Current is { PaysHammers: true });
         _moneyLayouter.Object.SetActive(_isMoneyReward);
         _hammersLayouter.Object.SetActive(!_isMoneyReward);

@@ -1,3 +1,5 @@
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
 using Muster.Game.Foundation.Widgets;
 using Muster.Game.Progression.Rewards;
 
@@ -48,7 +50,9 @@ public sealed class GUIBattlePassScreen : GUIScreen
         Listen(BattlePassController.OnDataChanged, Initialize);
         Listen(GlobalTimeController.OnSynchronized, Initialize);
         Initialize();
-        _list.ScrollTo((_created.Find(row => row.IsRewardWaiting) ?? _created[Pass.TierInProgress - 1]).Transform);
+        // The row after the one that matters is centred, so that more is seen of what lies ahead.
+        var tier = _created.Find(row => row.IsRewardWaiting)?.PassItem.Tier ?? Pass.TierInProgress;
+        _list.ScrollTo(_created[Math.Min(tier, _created.Count - 1)].Transform);
     }
 
     // Leaving waits for an update, since a page cannot be left while it is still being shown.
