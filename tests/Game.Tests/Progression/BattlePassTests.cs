@@ -103,7 +103,13 @@ public sealed class BattlePassTests
         Assert.Equal("2", game.Pointer.Find("OpenPass/Badge/Label")!.GetComponent<Text>()!.Value);
 
         void TapFree(int tier) =>
-            game.Tap(Stage.FindAll<GUIBattlePassItem>().Single(row => row.PassItem.Tier == tier).Object.Find("Free")!.GetComponent<Button>()!);
+            game.Tap(
+                Stage
+                    .FindAll<GUIBattlePassItem>()
+                    .Single(row => row.PassItem.Tier == tier)
+                    .Object.Find("Free")!
+                    .GetComponent<Button>()!
+            );
     }
 
     [Fact]

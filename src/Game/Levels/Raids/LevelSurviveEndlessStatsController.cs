@@ -45,7 +45,9 @@ public sealed class LevelSurviveEndlessStatsController
 {
     private readonly List<LevelStat> _stats =
     [
-        .. Enum.GetValues<LevelStatType>().Where(type => type != LevelStatType.None).Select(type => new LevelStat(type)),
+        .. Enum.GetValues<LevelStatType>()
+            .Where(type => type != LevelStatType.None)
+            .Select(type => new LevelStat(type)),
     ];
 
     public LevelStat? GetStat(LevelStatType statType) => _stats.Find(stat => stat.Type == statType);

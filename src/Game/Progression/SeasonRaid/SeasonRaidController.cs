@@ -63,7 +63,9 @@ public sealed class SeasonRaidController : SeasonalController<SeasonRaidControll
         var random = new RandomSource(CurrentSeason);
         return
         [
-            .. Enumerable.Range(1, SeasonRaidSettings.WavesCount).Select(wave => Settings.GetWaveSettings(wave, random)),
+            .. Enumerable
+                .Range(1, SeasonRaidSettings.WavesCount)
+                .Select(wave => Settings.GetWaveSettings(wave, random)),
         ];
     }
 

@@ -58,7 +58,9 @@ public sealed class SeasonRaidSettings : Asset, ICheckedContent
     public LootChestRewardItemRewardCoins RollOverWaveReward(int waves) =>
         new()
         {
-            Coins = Enumerable.Range(0, waves).Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
+            Coins = Enumerable
+                .Range(0, waves)
+                .Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
         };
 
     public void Check(ContentCheck check)

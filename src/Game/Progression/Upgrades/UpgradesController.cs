@@ -89,7 +89,7 @@ public sealed class UpgradesController : SingletonBehaviour<UpgradesController>,
         if (_settings.FirstOrDefault(settings => settings.Type == upgrade.Type) is { } current)
         {
             upgrade.SetSettings(current);
-            return GlobalTimeController.Instance.SyncDate is { } now && upgrade.KeepFreeWindow(now);
+            return GlobalTimeController.Current?.SyncDate is { } now && upgrade.KeepFreeWindow(now);
         }
         if (_oldSettings.FirstOrDefault(settings => settings.Type == upgrade.Type) is not { } old)
             return false;
