@@ -16,7 +16,12 @@ internal sealed class BossesChapter : Chapter
         Fight(album, "Desert", "boss-2", () => Stage.Find<BulletUndestroy>() is not null, after: 0.5f);
         Fight(album, "Snow", "boss-3", () => Stage.FindAll<AimMark>().Count > 3, after: 0.25f);
         Fight(album, "Harbour", "boss-4", () => Stage.Find<BossBeam>() is { IsLive: true }, after: 0.4f);
+        PlayThrough(album);
+        ReviveTwice(album);
+    }
 
+    private static void PlayThrough(Album album)
+    {
         using var game = Session.Start(level: 6);
         game.EnterBossLevel("Volcano");
         var bot = new Bot(game);
@@ -38,6 +43,19 @@ internal sealed class BossesChapter : Chapter
         game.WaitFor(ScreenTypes.Result);
         game.Run(1);
         album.Photograph("result-hammers");
+    }
+
+    private static void ReviveTwice(Album album)
+    {
+        using var game = Session.Start(level: 6, prepare: () => Saves.HardCurrency.Value = 45);
+        game.EnterBossLevel("Meadow");
+        game.LoseSquad();
+        game.Tap("ReviveVideo");
+        album.Photograph("video");
+        game.Run(6);
+        game.LoseSquad();
+        game.Run(3);
+        album.Photograph("revive-gems");
     }
 
     /// <summary>Lets the bot fight a location's boss until shortly after its telling attack has begun.</summary>

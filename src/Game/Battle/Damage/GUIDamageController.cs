@@ -51,7 +51,9 @@ public sealed class GUIDamageController : Component
 
     private void OnEnemyHit(EnemyBase enemy, DamageInfo info)
     {
-        if (enemy.DamageLabelTransform is null || _busyUntil - Time.Now > _leastInterval * (_burstCount - 1))
+        if (enemy.DamageLabelTransform is null || info.Damage >= EnemyBase.KillingDamage)
+            return;
+        if (_busyUntil - Time.Now > _leastInterval * (_burstCount - 1))
             return;
         _busyUntil = Math.Max(_busyUntil, Time.Now) + _leastInterval;
         var label = (info.IsCrit ? _critLabelPrefab : _generalLabelPrefab).Spawn(_parentTransform);

@@ -9,9 +9,11 @@ namespace Muster.Game.Battle.Enemies;
 /// <summary>What every hostile unit shares: health, waking with its group, being stunned, and dying.</summary>
 public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedContent
 {
+    /// <summary>The damage of <see cref="Kill"/>, which is no figure to show.</summary>
+    public const float KillingDamage = 1e8f;
+
     private const string CritFxPath = "FX/Crit_FX";
     private const float CritFxDuration = 1.5f;
-    private const float KillingDamage = 1e8f;
 
     /// <summary>Raised after every hit on any enemy, fatal or not.</summary>
     public static readonly Signal<EnemyBase, DamageInfo> OnRecieveDamageStatic = new();

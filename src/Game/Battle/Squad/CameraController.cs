@@ -6,6 +6,7 @@ namespace Muster.Game.Battle.Squad;
 public sealed class CameraController : Component, IColorSchemeTarget, ICheckedContent
 {
     private const float FollowTime = 0.1f;
+    private const float LeanTime = 0.45f;
     private const float SquadSizeViewDuration = 0.5f;
 
     [Authored]
@@ -24,8 +25,17 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     [Authored]
     private readonly Transform _maxHeightPositionTransform = null!;
 
+    /// <summary>The share of the way to a rival that the rig leans.</summary>
+    [Authored(Min = 0, Max = 1)]
+    private readonly float _leanShare;
+
     private Routine? _transition;
     private Vector3 _velocity;
+    private Vector3 _lean;
+    private Vector3 _leanVelocity;
+
+    /// <summary>Someone to keep in the picture along with the squad, for the window is narrower than a weapon's range.</summary>
+    public Transform? Rival { get; set; }
 
     [Authored]
     public Camera Camera { get; init; } = null!;
@@ -46,8 +56,12 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     }
 
     /// <summary>Brings the rig one frame's way nearer to a point.</summary>
-    public void Follow(Vector3 target) =>
-        Transform.Position = Smoothing.Damp(Transform.Position, target, ref _velocity, FollowTime);
+    public void Follow(Vector3 target)
+    {
+        var lean = Rival.Exists() ? (Rival.Position - target) * _leanShare : Vector3.Zero;
+        _lean = Smoothing.Damp(_lean, lean, ref _leanVelocity, LeanTime);
+        Transform.Position = Smoothing.Damp(Transform.Position, target + _lean, ref _velocity, FollowTime);
+    }
 
     public void SetColorScheme(ColorSchemeSettings settings)
     {

@@ -26,6 +26,7 @@ public sealed class MapObjectBossFight : MapObjectBunker
         _gatesObject.SetActive(true);
         Boss = (EnemyBoss)EnemiesController.Instance.CreateEnemy(_bossPrefab, _bossSpawnTransform.Position);
         Boss.Appear(share);
+        playerController.CameraController.Rival = Boss.Transform;
         ListenUntilDestroyed(Boss.OnDeath, _ => OnBossDeath());
         GameEvents.OnBossFightStarted.Raise(this);
     }

@@ -8,7 +8,15 @@ namespace Muster.Game.Levels.Screens;
 public sealed class GUIBossLevel : Component
 {
     [Authored]
-    private readonly Transform _parentTransform = null!;
+    private readonly RectTransform _parentTransform = null!;
+
+    /// <summary>Where the bars hang in a boss level.</summary>
+    [Authored]
+    private readonly Vector2 _arenaOffset;
+
+    /// <summary>Where they hang in any other, under its experience and its waves.</summary>
+    [Authored]
+    private readonly Vector2 _wavesOffset;
 
     [Authored]
     private readonly GUIBossHpLabel _bossHpLabelPrefab = null!;
@@ -20,16 +28,17 @@ public sealed class GUIBossLevel : Component
     protected override void OnWake()
     {
         ListenUntilDestroyed(EnemyBoss.OnAppeared, OnBossAppeared);
-        ListenUntilDestroyed(Level.OnDeinitialized, _ => _parentTransform.DestroyChildren());
+        ListenUntilDestroyed(Level.OnDeinitialized, _ => _parentTransform.Transform.DestroyChildren());
     }
 
     protected override void OnEnable() => _rootObject.SetActive(false);
 
     private void OnBossAppeared(EnemyBoss boss)
     {
-        _bossHpLabelPrefab.Spawn(_parentTransform).Initialize(boss);
-        if (Level.Current?.LevelType == LevelType.GeneralBoss)
-            _rootObject.SetActive(true);
+        _bossHpLabelPrefab.Spawn(_parentTransform.Transform).Initialize(boss);
+        var isBossLevel = Level.Current?.LevelType == LevelType.GeneralBoss;
+        _parentTransform.Offset = isBossLevel ? _arenaOffset : _wavesOffset;
+        _rootObject.SetActive(isBossLevel);
     }
 }
 
