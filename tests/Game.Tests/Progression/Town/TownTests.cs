@@ -51,7 +51,7 @@ public sealed class TownTests
     }
 
     [Fact]
-    public void The_bot_builds_the_whole_town_and_only_the_highest_levels_stand()
+    public void The_bot_builds_and_collects_the_whole_town_and_only_the_highest_levels_stand()
     {
         using var game = Start(hammers: 1000);
         var steps = Town.PlaneSettings.SelectMany(plane => plane.BuildingInfos).ToList();
@@ -61,7 +61,9 @@ public sealed class TownTests
         Assert.Equal((1000 - steps.Sum(step => step.Price), steps.Count), Purse);
         AssertComplete();
 
+        game.PassTime(TimeSpan.FromDays(2));
         bot.PlayUntil(ScreenTypes.Main);
+        Assert.Equal(steps.Count + Town.MaxGemsCount, Purse.Gems);
         Assert.Contains("MAX", game.Pointer.ShownTexts);
         game.OpenTown();
         AssertComplete();
