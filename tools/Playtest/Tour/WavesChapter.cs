@@ -1,5 +1,5 @@
-using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Waves;
+using Muster.Game.Levels.MapObjects;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
@@ -7,29 +7,29 @@ namespace Muster.Playtest.Tour;
 
 internal sealed class WavesChapter : Chapter
 {
-    private static readonly (int Level, string Picture)[] Stands =
+    /// <summary>Each picture's level, and the moment at which a crowd is closing in there.</summary>
+    private static readonly (string Picture, int Level, int Wave, float Seconds)[] Stands =
     [
-        (4, "waves"),
-        (10, "waves-desert"),
-        (16, "waves-snow"),
-        (22, "waves-harbour"),
-        (28, "waves-volcano"),
-        (11, "defend-base"),
-        (23, "defend-base-harbour"),
+        ("waves", 4, 5, 15.3f),
+        ("waves-desert", 10, 2, 3.2f),
+        ("waves-snow", 16, 4, 3.6f),
+        ("waves-harbour", 22, 4, 3.4f),
+        ("waves-volcano", 28, 2, 3.2f),
+        ("defend-base", 11, 2, 4),
+        ("defend-base-harbour", 23, 2, 9.5f),
     ];
-
-    private static bool IsSurrounded =>
-        EnemyGenerator.Instance.CurrentWave > 1
-        && EnemiesController.Instance.Enemies.Count(enemy =>
-            Vector3.Distance(enemy.Transform.Position, Arena.Squad.Position) < 9
-        ) >= 18;
 
     public override void Play(Album album)
     {
-        foreach (var (level, picture) in Stands)
+        foreach (var (picture, level, wave, seconds) in Stands)
         {
             using var game = Session.Start(level);
-            StandUntilSurrounded(game);
+            var bot = new Bot(game) { Shops = false };
+            bot.PlayUntil(ScreenTypes.Game);
+            bot.Drag(Vector3.Forward, frames: 6);
+            Stand(bot, () => EnemyGenerator.Instance.CurrentWave >= wave);
+            var moment = Time.Now + seconds;
+            Stand(bot, () => Time.Now >= moment);
             album.Photograph(picture);
         }
 
@@ -40,17 +40,14 @@ internal sealed class WavesChapter : Chapter
         album.Photograph("settings");
     }
 
-    /// <summary>Keeps the squad in the middle of the arena, where the bot would run, and lets it choose the perks.</summary>
-    private static void StandUntilSurrounded(Session game)
+    /// <summary>Keeps the squad in the middle, from where the bot would run, and brings its recruits to it.</summary>
+    private static void Stand(Bot bot, Func<bool> isDone)
     {
-        var bot = new Bot(game) { Shops = false };
-        bot.PlayUntil(ScreenTypes.Game);
-        bot.Drag(Vector3.Forward, frames: 6);
-        Arena.Enlist(4);
-        Arena.Squad.SetImmortality(true);
-        while (!IsSurrounded)
+        while (!isDone())
         {
-            game.RunUntil(() => Time.Scale == 0 || IsSurrounded, 60);
+            Stage.Find<MapObjectAddCharacter>()?.Apply(Arena.Squad);
+            Arena.Squad.SetImmortality(true);
+            bot.Session.Step();
             bot.PlayUntil(() => Time.Scale > 0);
         }
     }

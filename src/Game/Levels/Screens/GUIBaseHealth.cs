@@ -33,6 +33,9 @@ public sealed class GUIBaseHealth : Component, ICheckedContent
     [Authored]
     private readonly Color _failingColor;
 
+    [Authored(Min = 0, Max = 1)]
+    private readonly float _failingShare;
+
     public void Check(ContentCheck check)
     {
         check.RequireText(WaveKey);
@@ -63,7 +66,7 @@ public sealed class GUIBaseHealth : Component, ICheckedContent
     private void ShowHealth(PlayerConstruction mainBase)
     {
         _fill.FillAmount = mainBase.HpShare;
-        _fill.Color = Color.Lerp(_failingColor, _soundColor, mainBase.HpShare);
+        _fill.Color = mainBase.HpShare > _failingShare ? _soundColor : _failingColor;
         _hpLabel.Value = $"{MathF.Ceiling(mainBase.HpShare * 100)}%";
     }
 }
