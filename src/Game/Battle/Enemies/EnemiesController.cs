@@ -24,6 +24,9 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
     /// <summary>Raised each time the last living enemy dies.</summary>
     public Signal OnCurrentEnemiesKilled { get; } = new();
 
+    /// <summary>Raised with the fresh statistics of each new power.</summary>
+    public Signal<StatsController> OnStatsRenewed { get; } = new();
+
     /// <summary>The living enemies, in the order they came.</summary>
     public IReadOnlyList<EnemyBase> Enemies => _enemies;
 
@@ -52,6 +55,7 @@ public sealed class EnemiesController : SingletonBehaviour<EnemiesController>
         EnemyPower = power;
         StatsController = AddComponent<EnemyStatsController>();
         StatsController.GetStat(StatType.HP).Value = equalizer.GetEnemyHpMultiplier(squadLevel);
+        OnStatsRenewed.Raise(StatsController);
     }
 
     public EnemyBase CreateEnemy(EnemyBase template, Vector3 position = default)

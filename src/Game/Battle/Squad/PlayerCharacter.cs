@@ -16,6 +16,8 @@ public interface IPlayerCharacterComponent
 /// <summary>One soldier: steered by the squad, it aims and fires the chosen weapon by itself.</summary>
 public sealed class PlayerCharacter : Component, IDamageTarget, IMoving
 {
+    public const int MaxTier = 4;
+
     private const float AimedDot = 0.95f;
     private const float TurnTime = 0.2f;
     private const float LeastTurningStep = 0.001f;
@@ -59,7 +61,7 @@ public sealed class PlayerCharacter : Component, IDamageTarget, IMoving
     public Signal<Vector3> OnOffsetChanged { get; } = new();
     public Signal<bool> OnMovementAvailabilityChanged { get; } = new();
 
-    [Authored(Min = 1)]
+    [Authored(Min = 1, Max = MaxTier)]
     public int Tier { get; init; }
 
     [Authored]

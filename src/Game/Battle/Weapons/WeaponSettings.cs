@@ -1,3 +1,5 @@
+using Muster.Game.Battle.Squad;
+
 namespace Muster.Game.Battle.Weapons;
 
 /// <summary>The kinds of weapon. The player's choice is saved by value.</summary>
@@ -51,6 +53,12 @@ public abstract class WeaponSettings : Asset, ICheckedContent
     {
         check.Require(Infos.All(WeaponPrefab.Accepts), $"{WeaponPrefab} cannot fire with rows of this kind");
         check.Require(Infos.DistinctBy(info => info.Tier).Count() == Infos.Count, "a tier has two rows");
+        if (WeaponType == WeaponType.None)
+            return;
+
+        // Any soldier may come to carry any of the squad's weapons.
+        for (var tier = 1; tier <= PlayerCharacter.MaxTier; tier++)
+            check.Require(GetInfoByTier(tier) is not null, $"there is no row for tier {tier}");
     }
 }
 

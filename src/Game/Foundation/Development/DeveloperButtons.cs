@@ -1,3 +1,7 @@
+using Muster.Game.Battle.Perks;
+using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
+
 namespace Muster.Game.Foundation.Development;
 
 /// <summary>Closes the developer panel, for an entry whose result is to be looked at.</summary>
@@ -23,6 +27,12 @@ public sealed class WhatsNewButton : ButtonBehaviour
         if (gui.ActiveScreen is null && before is not (ScreenTypes.None or ScreenTypes.WhatsNew))
             gui.ShowScreen(before);
     }
+}
+
+/// <summary>Completes the perk level of a run that gathers experience.</summary>
+public sealed class PerkLevelButton : ButtonBehaviour
+{
+    protected override void OnClick() => ExpController.Current?.AddLevelDebug();
 }
 
 /// <summary>Puts a copy of a template in front of the camera for a while.</summary>

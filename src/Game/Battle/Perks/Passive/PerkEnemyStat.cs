@@ -7,7 +7,7 @@ namespace Muster.Game.Battle.Perks.Passive;
 /// <summary>A perk that multiplies one of the enemies' statistics.</summary>
 public sealed class PerkEnemyStatSettings : PerkStatSettings;
 
-/// <summary>Changes a statistic of the enemies once, and marks those whom that weakens.</summary>
+/// <summary>Changes a statistic of the enemies for the rest of the level, and marks those whom that weakens.</summary>
 public sealed class PerkEnemyStatController : PerkBaseController<PerkStatInfo>
 {
     /// <summary>Hung over an enemy's head.</summary>
@@ -21,8 +21,9 @@ public sealed class PerkEnemyStatController : PerkBaseController<PerkStatInfo>
         base.Initialize(perkSettings, squadItem);
         var settings = (PerkEnemyStatSettings)perkSettings;
         var enemies = EnemiesController.Instance;
-        var stats = enemies.StatsController;
-        stats.GetStat(settings.Stat).Value *= settings.Multiplier;
+        Weaken(enemies.StatsController);
+        Listen(enemies.OnStatsRenewed, Weaken);
+        Listen(EnemiesController.OnEnemyCreated, Mark);
 
         // Health is dealt out on arrival, so those already here keep theirs.
         if (settings.Stat != StatType.HP)
@@ -31,14 +32,7 @@ public sealed class PerkEnemyStatController : PerkBaseController<PerkStatInfo>
                 Mark(enemy);
         }
 
-        Listen(
-            EnemiesController.OnEnemyCreated,
-            enemy =>
-            {
-                if (enemies.StatsController == stats)
-                    Mark(enemy);
-            }
-        );
+        void Weaken(StatsController stats) => stats.GetStat(settings.Stat).Value *= settings.Multiplier;
     }
 
     private void Mark(EnemyBase enemy)

@@ -1,3 +1,5 @@
+using Muster.Game.Battle.Waves;
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Widgets;
 
@@ -6,6 +8,8 @@ namespace Muster.Game.Battle.Perks.Widgets;
 /// <summary>The experience bar with the perk level and the wave, in the levels that have them.</summary>
 public sealed class GUIExpController : Component, ICheckedContent
 {
+    private const string WavesKey = "GameScreen";
+
     /// <summary>Shown only in a level that gathers experience.</summary>
     [Authored]
     private readonly List<SceneObject> _objects = null!;
@@ -19,12 +23,18 @@ public sealed class GUIExpController : Component, ICheckedContent
     [Authored]
     private readonly Text _perkLevelLabel = null!;
 
-    public void Check(ContentCheck check) => check.RequireResource<ExpSettings>(ExpSettings.ResourcePath);
+    public void Check(ContentCheck check)
+    {
+        check.RequireResource<ExpSettings>(ExpSettings.ResourcePath);
+        check.RequireText(WavesKey);
+    }
 
     protected override void OnEnable()
     {
         Listen(ExpController.OnInitialized, Refresh);
         Listen(ExpController.OnExpChanged, (_, _) => Refresh());
+        Listen(EnemyGenerator.OnWaveCompleted, (_, _) => Refresh());
+        Listen(GameEvents.OnLevelStarted, _ => Refresh());
         Refresh();
     }
 
@@ -38,6 +48,9 @@ public sealed class GUIExpController : Component, ICheckedContent
 
         _perkLevelLabel.Value = $"LEVEL {exp.CurrentLevel}";
         _progressBar.FillAmount(exp.CurrentExp / exp.TargetExp);
-        _progressLabel.SetText(null);
+        if (EnemyGenerator.Current is { } waves)
+            _progressLabel.SetText(WavesKey, waves.CurrentWave, waves.WavesCount);
+        else
+            _progressLabel.SetText(null);
     }
 }
