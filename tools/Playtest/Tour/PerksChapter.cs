@@ -19,6 +19,7 @@ internal sealed class PerksChapter : Chapter
     private static void Offer(Album album)
     {
         using var game = PerkMoves.EnterWaves();
+        Arena.Enlist(4);
         new Bot(game).PlayUntil(() => ExpController.Instance.CurrentLevel > 1);
         game.Run(1.2f);
         album.Photograph("perk-offer-open");

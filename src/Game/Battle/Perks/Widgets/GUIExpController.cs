@@ -9,6 +9,7 @@ namespace Muster.Game.Battle.Perks.Widgets;
 public sealed class GUIExpController : Component, ICheckedContent
 {
     private const string WavesKey = "GameScreen";
+    private const string EndlessKey = "GameScreen.endless";
 
     /// <summary>Shown only in a level that gathers experience.</summary>
     [Authored]
@@ -26,7 +27,7 @@ public sealed class GUIExpController : Component, ICheckedContent
     public void Check(ContentCheck check)
     {
         check.RequireResource<ExpSettings>(ExpSettings.ResourcePath);
-        check.RequireText(WavesKey);
+        check.RequireText(WavesKey, EndlessKey);
     }
 
     protected override void OnEnable()
@@ -34,6 +35,7 @@ public sealed class GUIExpController : Component, ICheckedContent
         Listen(ExpController.OnInitialized, Refresh);
         Listen(ExpController.OnExpChanged, (_, _) => Refresh());
         Listen(EnemyGenerator.OnWaveCompleted, (_, _) => Refresh());
+        Listen(EnemyGeneratorEndless.OnWaveCompleted, Refresh);
         Listen(GameEvents.OnLevelStarted, _ => Refresh());
         Refresh();
     }
@@ -48,7 +50,9 @@ public sealed class GUIExpController : Component, ICheckedContent
 
         _perkLevelLabel.Value = $"LEVEL {exp.CurrentLevel}";
         _progressBar.FillAmount(exp.CurrentExp / exp.TargetExp);
-        if (EnemyGenerator.Current is { } waves)
+        if (EnemyGeneratorEndless.Current is { } endless)
+            _progressLabel.SetText(EndlessKey, endless.CurrentWave);
+        else if (EnemyGenerator.Current is { } waves)
             _progressLabel.SetText(WavesKey, waves.CurrentWave, waves.WavesCount);
         else
             _progressLabel.SetText(null);
