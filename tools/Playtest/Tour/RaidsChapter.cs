@@ -1,8 +1,6 @@
-using Muster.Game.Battle.Damage;
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
-using Muster.Game.Foundation.Utilities;
 using Muster.Game.Levels;
 using Muster.Game.Levels.Raids;
 using Muster.Playtest.Bots;
@@ -56,15 +54,14 @@ internal sealed class RaidsChapter : Chapter
         var raid = game.StartRaid(index: 6, difficulty: 2);
         game.Run(1);
         album.Photograph("versus");
-        bot.PlayUntil(() => raid.LevelTime > 8 && Time.Scale > 0 && Stage.FindAll<AimMark>().Count(IsNear) >= 4);
+        game.RunUntil(() => raid.IsActive);
+        raid.PlayerController.SetImmortality(true);
+        bot.PlayUntil(() => raid.LevelTime > 4.6f && Time.Scale > 0);
         album.Photograph("raid-hazards");
 
         raid.FinishLevel(isVictory: false);
         game.WaitFor(ScreenTypes.Result);
         game.Settle();
         album.Photograph("lose-hint");
-
-        bool IsNear(AimMark mark) =>
-            mark.IsFilling && mark.Transform.Position.DistanceIgnoreY(raid.PlayerController.Position) < 9;
     }
 }

@@ -48,7 +48,7 @@ public sealed class GUIWaveProgress : Component, ICheckedContent
             segment.Initialize(_track.Width / generator.WavesCount, start, generator.GetExpThrough(wave));
             _segments.Add(segment);
         }
-        Listen(GameEvents.OnLevelStarted, _ => Announce(1, generator.WavesCount));
+        Listen(GameEvents.OnLevelStarted, AnnounceFirst);
         Listen(EnemyGenerator.OnWaveCompleted, Announce);
     }
 
@@ -56,6 +56,13 @@ public sealed class GUIWaveProgress : Component, ICheckedContent
     {
         foreach (var segment in _segments)
             segment.Show(ScoreController.Current?.CurrentExp ?? 0);
+    }
+
+    // A level that starts without letting the squad loose has an opening of its own.
+    private void AnnounceFirst(Level level)
+    {
+        if (level.IsActive)
+            Announce(1, _segments.Count);
     }
 
     private void Announce(int wave, int wavesCount)

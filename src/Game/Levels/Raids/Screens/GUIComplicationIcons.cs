@@ -8,8 +8,14 @@ public sealed class GUIComplicationIcons : Component
     [Authored]
     private readonly List<GUIComplicationIcon> _complicationIconPrefabs = [];
 
-    public void Show(IEnumerable<SurviveLevelComplicationType> types)
+    /// <summary>Stands in for a row with nothing in it.</summary>
+    [Authored]
+    private readonly SceneObject? _noneObject;
+
+    public void Show(IReadOnlyList<SurviveLevelComplicationType> types)
     {
+        Object.SetActive(types.Count > 0);
+        _noneObject?.SetActive(types.Count == 0);
         Transform.DestroyChildren();
         foreach (var type in types)
             _complicationIconPrefabs.Find(icon => icon.ComplicationType == type)?.Spawn(Transform);
