@@ -4,6 +4,7 @@ using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.Raids.Screens;
 using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Chests;
+using Muster.Game.Progression.Offline;
 using Muster.Game.Progression.SeasonRaid;
 
 namespace Muster.Game.Levels.Screens;
@@ -33,10 +34,20 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
     [Authored]
     private readonly RaidEntrance _raidEntrance = null!;
 
+    [Authored]
+    private readonly OfflineRewardScreen _offlineRewardScreen = null!;
+
     private bool _isBusy;
 
     /// <summary>Rolls a chest and opens it over this page.</summary>
     public void OpenLootChest(LootChestItemSettings settings) => _chests.Open(settings);
+
+    public void ShowOfflineReward(double reward, double adsMultiplier, Action<bool> onClaimed)
+    {
+        _offlineRewardScreen.Object.SetActive(true);
+        _offlineRewardScreen.Initialize(reward, adsMultiplier);
+        Listen(_offlineRewardScreen.OnClaimed, onClaimed);
+    }
 
     public void Check(ContentCheck check) => check.RequireText(LevelKey);
 
