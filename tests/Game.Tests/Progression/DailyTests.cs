@@ -38,7 +38,8 @@ public sealed class DailyTests
         Assert.All(Quests.ActiveQuests, quest => Assert.True(quest is { IsNew: true, Progress: 0 }));
         Assert.Equal(23, Quests.RemainTime!.Value.Hours);
 
-        static string Describe() => string.Join(" ", Quests.ActiveQuests.Select(quest => $"{quest.Id}:{quest.ProgressDescription}"));
+        static string Describe() =>
+            string.Join(" ", Quests.ActiveQuests.Select(quest => $"{quest.Id}:{quest.ProgressDescription}"));
     }
 
     [Fact]
@@ -77,7 +78,11 @@ public sealed class DailyTests
     [InlineData(true, -600, null, 0)]
     public void Time_away_is_paid_once(bool isClosed, int minutes, string? button, double coins)
     {
-        using var game = Session.Start(level: 2, prepare: () => Saves.IsUpgradeTutorialComplete.Value = 1, isSeasoned: false);
+        using var game = Session.Start(
+            level: 2,
+            prepare: () => Saves.IsUpgradeTutorialComplete.Value = 1,
+            isSeasoned: false
+        );
         game.Settle();
         if (isClosed)
             game.Restart(prepare: () => game.Clock.Now += TimeSpan.FromMinutes(minutes));
@@ -98,7 +103,10 @@ public sealed class DailyTests
     {
         using var game = Session.Start(level: 19, isSeasoned: false);
         LootChestsController.Instance.PrepareLootChest("chest_common_boss");
-        game.Restart(TimeSpan.FromHours(5), () => (Saves.IsDailyQuestsShown.Value, Saves.IsRaidTutorialComplete.Value) = (0, 0));
+        game.Restart(
+            TimeSpan.FromHours(5),
+            () => (Saves.IsDailyQuestsShown.Value, Saves.IsRaidTutorialComplete.Value) = (0, 0)
+        );
         var bot = new Bot(game) { Shops = false };
 
         bot.PlayUntil(() =>

@@ -57,7 +57,8 @@ public abstract class DailyQuest
         Report();
     }
 
-    internal void Begin(string id, double target, double reward) => (_id, Tally, _reward, _isNew) = (id, (0, target), reward, true);
+    internal void Begin(string id, double target, double reward) =>
+        (_id, Tally, _reward, _isNew) = (id, (0, target), reward, true);
 
     internal void UnmarkNew() => _isNew = false;
 

@@ -46,7 +46,10 @@ public sealed class DailyQuestsButton : Component
     private void CheckNotifications() =>
         _notificationObject.SetActive(
             GlobalTimeController.Instance.SyncDate is not null
-                && (Quests.IsChestReady || Quests.ActiveQuests.Exists(quest => quest is { IsComplete: true, IsClaimed: false }))
+                && (
+                    Quests.IsChestReady
+                    || Quests.ActiveQuests.Exists(quest => quest is { IsComplete: true, IsClaimed: false })
+                )
         );
 
     private void ShowPopup() => _dailyQuestsPopup.Object.SetActive(true);

@@ -57,7 +57,8 @@ public sealed class DailyQuestsController : SingletonSaveStateBehaviour<DailyQue
 
     /// <summary>Until the next set; none before the first.</summary>
     public TimeSpan? RemainTime =>
-        Data.NextRefreshDate?.Value - (GlobalTimeController.Instance.SyncDateServer ?? Application.Clock.Now.ToUniversalTime());
+        Data.NextRefreshDate?.Value
+        - (GlobalTimeController.Instance.SyncDateServer ?? Application.Clock.Now.ToUniversalTime());
 
     protected override string FileName => "daily_quests_storage";
 

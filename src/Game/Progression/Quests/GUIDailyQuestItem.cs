@@ -61,5 +61,6 @@ public sealed class GUIDailyQuestItem : Component
 /// <summary>A developer's way to complete today's quests.</summary>
 public sealed class CompleteQuestsButton : ButtonBehaviour
 {
-    protected override void OnClick() => DailyQuestsController.Instance.ActiveQuests.ForEach(quest => quest.ForceComplete());
+    protected override void OnClick() =>
+        DailyQuestsController.Instance.ActiveQuests.ForEach(quest => quest.ForceComplete());
 }
