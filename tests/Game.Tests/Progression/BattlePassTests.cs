@@ -13,7 +13,6 @@ namespace Muster.Game.Tests.Progression;
 public sealed class BattlePassTests
 {
     private static BattlePassController Pass => BattlePassController.Instance;
-    private static BattlePassKillCondition Kills => (BattlePassKillCondition)Pass.Condition;
 
     [Theory]
     [InlineData("2021-07-07 09:59:50", 6, 10 / 3600.0)]
@@ -23,15 +22,18 @@ public sealed class BattlePassTests
     [InlineData("2021-06-20 10:00:00", 6, 17 * 24)]
     public void Pass_and_raid_roll_over_once_into_the_week_that_holds_now(string now, int season, double hoursLeft)
     {
-        var clock = new ManualClock(Universal("2021-07-01 12:00:00"));
+        var start = Universal("2021-07-01 12:00:00");
+        var clock = new ManualClock(start);
         using var game = Session.Start(level: 9, options: MusterGame.Options with { Clock = clock });
+        // The trusted clock counts whole seconds from its fetch, so the fetch is made to fall on a whole one.
+        var fetchDelay = GlobalTimeController.Instance.TimeInfo!.LastSyncDateServer - start;
+        game.Restart(timeAway: start.AddHours(1) - fetchDelay - clock.Now.ToUniversalTime());
         var raid = SeasonRaidController.Instance;
         var finished = new List<(int, int)>();
         BattlePassController.OnSeasonFinished.Add((number, level) => finished.Add((number, level)));
         Pass.SkipToNextLevel();
         raid.CurrentWave = 4;
 
-        // The trusted clock counts whole seconds, which puts it exactly on the given moment.
         clock.Advance(Universal(now) - GlobalTimeController.Instance.SyncDateServer!.Value);
         Pass.Check();
         raid.Check();
@@ -87,29 +89,42 @@ public sealed class BattlePassTests
         var (coins, gems) = (Saves.SoftCurrency.Value, Saves.HardCurrency.Value);
         var prize = ((LootChestRewardItemRewardCoins)Pass.Items[0].Reward.FreeReward).Coins;
 
-        TapFree(1);
-        TapFree(1);
-        TapFree(2);
+        TapFree(game, 1);
+        TapFree(game, 1);
+        TapFree(game, 2);
         Assert.Equal((coins + prize, gems), (Saves.SoftCurrency.Value, Saves.HardCurrency.Value));
 
         game.Tap("Skip");
         game.Run(5.5f);
-        TapFree(2);
+        TapFree(game, 2);
         var saved = Saves.Load<BattlePassData>("battle_pass_storage")!;
         Assert.True(Saves.HardCurrency.Value > gems);
         Assert.Equal([true, true, false], saved.Items.Take(3).Select(item => item.Reward.FreeReward.IsClaimed));
 
         game.Tap("Back");
         Assert.Equal("2", game.Pointer.Find("OpenPass/Badge/Label")!.GetComponent<Text>()!.Value);
+    }
 
-        void TapFree(int tier) =>
-            game.Tap(
-                Stage
-                    .FindAll<GUIBattlePassItem>()
-                    .Single(row => row.PassItem.Tier == tier)
-                    .Object.Find("Free")!
-                    .GetComponent<Button>()!
-            );
+    [Fact]
+    public void Without_the_trusted_clock_nothing_is_claimed_and_no_season_ends()
+    {
+        using var game = Session.Start(level: 9);
+        Pass.SkipToNextLevel();
+        var (season, services) = (
+            Pass.CurrentSeason,
+            Path.Combine(Application.ProfileFolder, ServiceSettings.FileName)
+        );
+        File.WriteAllText(services, "timeServer: http://127.0.0.1:1");
+        game.Restart();
+        game.WaitFor(ScreenTypes.Main);
+
+        game.Tap("OpenPass");
+        TapFree(game, 1);
+        Assert.Contains("No internet connection", game.Pointer.ShownTexts);
+        game.PassTime(WeeklyCalendar.SeasonLength);
+
+        Assert.Equal((ScreenTypes.Main, season, 2), (game.Page, Pass.CurrentSeason, Pass.AvailableRewardsCount));
+        Assert.Null(game.Pointer.Find("OpenPass"));
     }
 
     [Fact]
@@ -141,6 +156,12 @@ public sealed class BattlePassTests
         Assert.Equal(["_killsTargets", "_progress"], root.GetClassRecord("_condition")!.MemberNames);
         Assert.All(rewards, reward => Assert.True(reward.IsValid));
         Assert.Single(cards.Where(card => card.Level == 1).Distinct());
+    }
+
+    private static void TapFree(Session game, int tier)
+    {
+        var row = Stage.FindAll<GUIBattlePassItem>().Single(row => row.PassItem.Tier == tier);
+        game.Tap(row.Object.Find("Free")!.GetComponent<Button>()!);
     }
 
     private static DateTime Universal(string text) =>

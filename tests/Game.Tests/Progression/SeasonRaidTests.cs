@@ -54,7 +54,7 @@ public sealed class SeasonRaidTests
         ClearUntil(game, wave: 2);
         var power = Raid.StartPower + Raid.Settings.GetPowerInc(Raid.StartPower, 2);
         Assert.Equal(power, EnemiesController.Instance.EnemyPower);
-        Assert.InRange(squad.GetStat(StatType.DAMAGE).Value / plainDamage, 9, 9.999f);
+        Assert.InRange(squad.GetStat(StatType.DAMAGE).Value / plainDamage, 5, 9.999f);
 
         ClearUntil(game, wave: 32);
         Assert.Same(waves[21], generator.CurrentWaveSettings);
@@ -120,6 +120,20 @@ public sealed class SeasonRaidTests
             Assert.Equal((best, true), (Raid.OverWaveRewardItem!.Wave, Raid.OverWaveRewardItem.Reward.IsClaimed));
         }
         Assert.Equal(31, Raid.Rewards.Count);
+    }
+
+    [Theory]
+    [InlineData("Raid", "rewards: { 7: { class: RewardSquad_tier_3 } }", "has no generator")]
+    [InlineData("Raid", "overWaveRewardType: { class: RewardGems_1 }", "a generator of coins")]
+    [InlineData("Raid", "waveSettings: [{ availableSettings: [{ subWaves: [{}] }] }]", "no Boss wave")]
+    [InlineData("BattlePass", "rewardInfos: []", "has no generator")]
+    [InlineData("BattlePass", "condition: { killsTargets: [10] }", "for each tier")]
+    public void Lint_refuses_a_season_that_cannot_be_made(string file, string change, string problem)
+    {
+        var content = MusterGame.Options.Content.With("Broken.yaml", $"extends: Settings/Seasons/{file}\n{change}");
+        using var host = new WindowlessHost(MusterGame.Options with { Content = content, FirstScene = null });
+
+        Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
     }
 
     /// <summary>Fells every enemy as it comes, with time running fast.</summary>

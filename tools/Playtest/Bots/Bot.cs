@@ -19,12 +19,12 @@ public sealed class Bot(Session session)
     /// <summary>Whether it spends what it earns.</summary>
     public bool Shops { get; init; } = true;
 
-    /// <summary>Changes whenever the game has got anywhere: a level begun or passed, a foe felled, a soldier found.</summary>
+    /// <summary>Changes whenever the game has got anywhere: a level begun or passed, a foe hurt, a soldier found.</summary>
     private static (int, int?, int?, int?) Progress =>
         (
             Saves.CurrentLevel.Value,
             LevelsController.Current?.LevelAttempt,
-            EnemiesController.Current?.Enemies.Count,
+            (int?)EnemiesController.Current?.Enemies.Sum(enemy => enemy.RemainHp),
             GameController.Current?.PlayerController.Characters.Count
         );
 

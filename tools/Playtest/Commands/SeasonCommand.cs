@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
+using Muster.Game.Battle.Stats;
 using Muster.Game.Battle.Waves;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Progression.SeasonRaid;
@@ -54,8 +55,12 @@ internal sealed class SeasonCommand : BotCommand
         {
             var power = $"power {PlayerStatsController.Power:F0} against {EnemiesController.Instance.EnemyPower:F0}";
             bot.PlayUntil(() => level.IsFinished || waves.CurrentWave > wave, $"the end of wave {wave}");
-            var soldiers = level.PlayerController.Characters.Count;
-            Console.WriteLine($"wave {wave, 2}  {level.LevelTime, 4:F0} s  {soldiers, 2} soldiers  {power}");
+            var squad = level.PlayerController;
+            var tiers = string.Concat(squad.Characters.Select(soldier => soldier.Tier).OrderDescending());
+            var damage = squad.GetStat(StatType.DAMAGE).Value;
+            Console.WriteLine(
+                $"wave {wave, 2}  {level.LevelTime, 4:F0} s  tiers {tiers, -16} damage x{damage:F2}  {power}"
+            );
             report["wave"] = waves.CurrentWave;
         }
         report["seconds"] = Math.Round(level.LevelTime);
