@@ -37,8 +37,6 @@ public sealed class Animator : Component, ICheckedContent
     private ClipSet Clips => _clips ??= Controller.OwnClips;
     private Playhead[] Playheads => _playheads ??= Array.ConvertAll(Controller.Layers, layer => new Playhead(layer));
 
-    public bool GetBool(AnimatorParameter parameter) => ValueOf(parameter) != 0;
-
     public void SetBool(AnimatorParameter parameter, bool value) => ValueOf(parameter) = value ? 1 : 0;
 
     public void SetFloat(AnimatorParameter parameter, float value) => ValueOf(parameter) = value;

@@ -104,8 +104,7 @@ public sealed class NavAgent : Component
     private void Face(Vector3 way, float maxDegrees)
     {
         var yaw = Transform.Rotation.Yaw;
-        var turn = way.Yaw - yaw;
-        turn -= 360 * MathF.Round(turn / 360);
+        var turn = Smoothing.AngleBetween(yaw, way.Yaw);
         if (MathF.Abs(turn) > 0.5f)
             Transform.Rotation = Quaternion.FromYaw(yaw + Math.Clamp(turn, -maxDegrees, maxDegrees));
     }

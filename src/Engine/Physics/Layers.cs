@@ -33,7 +33,7 @@ public sealed class LayerSettings : Asset
 
     private readonly LayerMask[] _matrix = new LayerMask[MaxLayers];
 
-    public static LayerSettings Current => Resources.Load<LayerSettings>("Settings/Layers");
+    public static LayerSettings Current => field ??= Resources.Load<LayerSettings>("Settings/Layers");
 
     public Layer? Find(string name) => _layers.IndexOf(name) is >= 0 and var index ? new Layer(index) : null;
 

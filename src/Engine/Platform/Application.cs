@@ -6,7 +6,7 @@ public static class Application
     /// <summary>Raised with false on going to the background and with true on coming back.</summary>
     public static readonly Signal<bool> OnFocusChanged = new();
 
-    /// <summary>Raised after everything else in a frame.</summary>
+    /// <summary>Raised after everything else in a frame, and once more on going to the background.</summary>
     public static readonly Signal OnFrameEnded = new();
 
     /// <summary>Raised at the end of a run, once every scene is gone.</summary>

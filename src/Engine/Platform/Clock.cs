@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Muster.Engine.Platform;
 
 /// <summary>The computer's two clocks, both of which run on while the game is in the background.</summary>
@@ -8,17 +6,8 @@ public interface IClock
     /// <summary>The local date and time, which the user can set at will.</summary>
     DateTime Now { get; }
 
-    /// <summary>Time since start-up, which only ever goes forward.</summary>
+    /// <summary>Time since start-up, which only ever goes forward, and does so while the computer sleeps.</summary>
     TimeSpan SinceStartup { get; }
-}
-
-/// <summary>The real clocks.</summary>
-public sealed class SystemClock : IClock
-{
-    private readonly long _start = Stopwatch.GetTimestamp();
-
-    public DateTime Now => DateTime.Now;
-    public TimeSpan SinceStartup => Stopwatch.GetElapsedTime(_start);
 }
 
 /// <summary>Clocks that move only when told to.</summary>

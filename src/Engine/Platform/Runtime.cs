@@ -64,6 +64,10 @@ public sealed class Runtime : IDisposable
         {
             Log.Error("A listener failed on a change of focus.", exception);
         }
+
+        // No frame may ever follow, and what the listeners saved must not wait for one.
+        if (!hasFocus)
+            Application.OnFrameEnded.Raise();
     }
 
     /// <summary>Ends the run in order: a loss of focus, then the destruction of every scene.</summary>

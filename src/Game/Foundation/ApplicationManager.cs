@@ -17,7 +17,7 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
     /// <summary>The scene that holds every manager and lives as long as the game runs.</summary>
     public const string CoreScene = "General";
 
-    private const string GroupIdKey = "GroupId_Key";
+    private const string GROUP_ID_KEY = "GroupId_Key";
     private const int FrameRate = 60;
 
     [Authored]
@@ -41,9 +41,9 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
 
     private void StartGame()
     {
-        Haptics.IsEnabled = Saves.IsVibration.Value > 0;
         var ads = AdvertisingManager.Instance;
         ads.StartRoutine(ads.InitializeCoroutine());
+        Haptics.IsEnabled = Saves.IsVibration.Value > 0;
         GameAnalyticsController.Instance.Initialize();
         UpgradesController.Instance.Initialize();
         SquadController.Instance.Initialize();
@@ -61,10 +61,10 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
 
     private void StoreGroup()
     {
-        if (Saves.Store.HasKey(GroupIdKey))
+        if (Saves.Store.HasKey(GROUP_ID_KEY))
             return;
         var group = _groupId.Value!;
-        Saves.Store.SetString(GroupIdKey, group);
+        Saves.Store.SetString(GROUP_ID_KEY, group);
         GameEvents.OnGroupRecieved.Raise(group);
         Log.Info($"Group: {group}");
     }

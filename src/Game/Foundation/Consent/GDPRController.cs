@@ -3,8 +3,8 @@ namespace Muster.Game.Foundation.Consent;
 /// <summary>Settles the player's consent, asking only where it is needed and only until it is given, then starts the game.</summary>
 public sealed class GDPRController : Component
 {
-    private const string QueryPath = "/getconfig/pubvendors";
-    private const string Prefix = "is_request_in_eea_or_unknown\":";
+    private const string EU_QUERY_URL = "/getconfig/pubvendors";
+    private const string PREFIX = "is_request_in_eea_or_unknown\":";
 
     [Authored]
     private readonly GDPRScreen _screen = null!;
@@ -18,7 +18,7 @@ public sealed class GDPRController : Component
         if (Saves.IsGDPRAccepted.Value != 0)
             StartGame();
         else if (ServiceSettings.Current.ConsentServer is { } server && Application.IsInternetReachable)
-            StartRoutine(CheckCountry(new Uri(server, QueryPath)));
+            StartRoutine(CheckCountry(new Uri(server, EU_QUERY_URL)));
         else
             Ask();
     }
@@ -27,7 +27,7 @@ public sealed class GDPRController : Component
 
     /// <summary>Consent is needed unless the document plainly says that it is not.</summary>
     private static bool IsConsentNeeded(string document) =>
-        document.Split(Prefix, 2) is not [_, var answer]
+        document.Split(PREFIX, 2) is not [_, var answer]
         || !answer.TrimStart().StartsWith("false", StringComparison.Ordinal);
 
     private IEnumerator<Wait> CheckCountry(Uri address)

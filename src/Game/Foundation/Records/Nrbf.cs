@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Muster.Game.Foundation.Records;
 
 /// <summary>The byte that opens each record of a stream.</summary>
@@ -5,6 +7,8 @@ internal enum NrbfTag : byte
 {
     Header = 0,
     ClassWithId = 1,
+    UntypedSystemClass = 2,
+    UntypedClass = 3,
     SystemClass = 4,
     Class = 5,
     String = 6,
@@ -42,11 +46,18 @@ internal sealed record NrbfPrimitive(
     Action<BinaryWriter, object> Write
 )
 {
+    private const int DateKindShift = 62;
+
     private static readonly NrbfPrimitive[] All =
     [
         Of(1, reader => reader.ReadBoolean(), (writer, value) => writer.Write(value)),
         Of(2, reader => reader.ReadByte(), (writer, value) => writer.Write(value)),
         Of(3, reader => reader.ReadChar(), (writer, value) => writer.Write(value)),
+        Of(
+            5,
+            reader => decimal.Parse(reader.ReadString(), CultureInfo.InvariantCulture),
+            (writer, value) => writer.Write(value.ToString(CultureInfo.InvariantCulture))
+        ),
         Of(6, reader => reader.ReadDouble(), (writer, value) => writer.Write(value)),
         Of(7, reader => reader.ReadInt16(), (writer, value) => writer.Write(value)),
         Of(8, reader => reader.ReadInt32(), (writer, value) => writer.Write(value)),
@@ -54,6 +65,11 @@ internal sealed record NrbfPrimitive(
         Of(10, reader => reader.ReadSByte(), (writer, value) => writer.Write(value)),
         Of(11, reader => reader.ReadSingle(), (writer, value) => writer.Write(value)),
         Of(12, reader => new TimeSpan(reader.ReadInt64()), (writer, value) => writer.Write(value.Ticks)),
+        Of(
+            13,
+            reader => ToDate(reader.ReadUInt64()),
+            (writer, value) => writer.Write(value.Ticks | ((long)value.Kind << DateKindShift))
+        ),
         Of(14, reader => reader.ReadUInt16(), (writer, value) => writer.Write(value)),
         Of(15, reader => reader.ReadUInt32(), (writer, value) => writer.Write(value)),
         Of(16, reader => reader.ReadUInt64(), (writer, value) => writer.Write(value)),
@@ -62,6 +78,12 @@ internal sealed record NrbfPrimitive(
     public static NrbfPrimitive? Find(Type type) => Array.Find(All, primitive => primitive.Type == type);
 
     public static NrbfPrimitive? Find(byte code) => Array.Find(All, primitive => primitive.Code == code);
+
+    public static NrbfPrimitive? Find(string typeName) =>
+        Array.Find(All, primitive => primitive.Type.FullName == typeName);
+
+    private static DateTime ToDate(ulong bits) =>
+        new((long)(bits & ((1ul << DateKindShift) - 1)), (DateTimeKind)Math.Min(bits >> DateKindShift, 2));
 
     private static NrbfPrimitive Of<T>(byte code, Func<BinaryReader, T> read, Action<BinaryWriter, T> write)
         where T : struct => new(code, typeof(T), reader => read(reader), (writer, value) => write(writer, (T)value));

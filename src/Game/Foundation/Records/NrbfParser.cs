@@ -1,19 +1,22 @@
+using System.Reflection;
+
 namespace Muster.Game.Foundation.Records;
 
 /// <summary>Reads a stream into plain values, making no object of any class that the stream names.</summary>
-internal sealed class NrbfParser(BinaryReader input, ReadBudget budget)
+internal sealed class NrbfParser(BinaryReader input, Assembly rootAssembly, ReadBudget budget)
 {
     private readonly Dictionary<int, object> _objects = [];
     private readonly Dictionary<int, Shape> _shapes = [];
 
-    public static NrbfStream Parse(byte[] bytes)
+    public static NrbfStream Parse(byte[] bytes, Assembly rootAssembly)
     {
         using var input = new BinaryReader(new MemoryStream(bytes));
         try
         {
-            return new NrbfParser(input, new ReadBudget(bytes.Length)).ReadStream();
+            return new NrbfParser(input, rootAssembly, new ReadBudget(bytes.Length)).ReadStream();
         }
-        catch (Exception exception) when (exception is IOException or FormatException or ArgumentException)
+        catch (Exception exception)
+            when (exception is IOException or FormatException or OverflowException or ArgumentException)
         {
             throw new InvalidDataException("It is cut short or garbled.", exception);
         }
@@ -57,7 +60,7 @@ internal sealed class NrbfParser(BinaryReader input, ReadBudget budget)
         object value = tag switch
         {
             NrbfTag.String => input.ReadString(),
-            NrbfTag.Class or NrbfTag.SystemClass => ReadClass(_shapes[id] = ReadShape(tag)),
+            >= NrbfTag.UntypedSystemClass and <= NrbfTag.Class => ReadClass(_shapes[id] = ReadShape(tag)),
             NrbfTag.ClassWithId => ReadClass(
                 _shapes.GetValueOrDefault(ReadInt())
                     ?? throw new InvalidDataException("It refers to a class it never described.")
@@ -79,8 +82,10 @@ internal sealed class NrbfParser(BinaryReader input, ReadBudget budget)
         var members = new string[budget.Spend(ReadInt())];
         for (var i = 0; i < members.Length; i++)
             members[i] = input.ReadString();
-        var primitives = Array.ConvertAll(input.ReadBytes(members.Length), kind => ReadTypeDetail((NrbfKind)kind));
-        if (tag == NrbfTag.Class)
+        var primitives = tag is NrbfTag.Class or NrbfTag.SystemClass
+            ? Array.ConvertAll(members, _ => (NrbfKind)input.ReadByte()).Select(ReadTypeDetail).ToArray()
+            : UntypedMembers.Infer(name, members, rootAssembly);
+        if (tag is NrbfTag.Class or NrbfTag.UntypedClass)
             ReadInt();
         return new Shape(name, members, primitives);
     }
@@ -108,45 +113,57 @@ internal sealed class NrbfParser(BinaryReader input, ReadBudget budget)
     }
 
     private NrbfPrimitive ReadPrimitiveCode() =>
-        NrbfPrimitive.Find(input.ReadByte()) ?? throw new InvalidDataException("It holds a value that no record has.");
+        NrbfPrimitive.Find(input.ReadByte()) ?? throw new InvalidDataException("It holds a value of no known kind.");
 
     private NrbfClass ReadClass(Shape shape)
     {
-        var members = new Dictionary<string, object?>(budget.Spend(shape.Members.Length));
-        foreach (var (name, primitive) in shape.Members.Zip(shape.Primitives))
-            members[name] = primitive?.Read(input) ?? ReadRecord(ReadTag());
+        var values = ReadValues(shape.Members.Length, index => shape.Primitives[index]);
+        var members = new Dictionary<string, object?>(values.Length);
+        foreach (var (name, value) in shape.Members.Zip(values))
+            members[name] = value;
         return new NrbfClass(shape.Name, members);
     }
 
-    private object?[] ReadArray()
+    private object ReadArray()
     {
         const byte firstFormWithBounds = 3;
-        var (form, rank, length) = (input.ReadByte(), ReadInt(), ReadInt());
-        if (rank != 1 || (form >= firstFormWithBounds && ReadInt() != 0))
-            throw new InvalidDataException("It holds an array of a shape that no record has.");
-        return ReadItems(length, ReadTypeDetail((NrbfKind)input.ReadByte()));
+        var (form, rank) = (input.ReadByte(), budget.Spend(ReadInt()));
+        var length = 1;
+        for (var i = 0; i < rank; i++)
+            length = checked(length * ReadInt());
+        for (var i = 0; form >= firstFormWithBounds && i < rank; i++)
+            ReadInt();
+        var items = ReadItems(length, ReadTypeDetail((NrbfKind)input.ReadByte()));
+
+        // No record has an array of several dimensions, but a member that is passed over may be one.
+        return rank == 1 ? items : new NrbfClass(nameof(Array), []);
     }
 
-    private object?[] ReadItems(int length, NrbfPrimitive? primitive)
+    private object?[] ReadItems(int length, NrbfPrimitive? primitive) => ReadValues(length, _ => primitive);
+
+    private object?[] ReadValues(int count, Func<int, NrbfPrimitive?> primitiveAt)
     {
-        var items = new object?[budget.Spend(length)];
-        for (var i = 0; i < length; )
+        var values = new object?[budget.Spend(count)];
+        for (var i = 0; i < count; )
         {
-            if (primitive is not null)
+            if (primitiveAt(i) is { } primitive)
             {
-                items[i++] = primitive.Read(input);
+                values[i++] = primitive.Read(input);
                 continue;
             }
             var tag = ReadTag();
             if (tag is NrbfTag.ShortNullRun or NrbfTag.NullRun)
             {
                 var run = tag == NrbfTag.NullRun ? ReadInt() : input.ReadByte();
-                i += run > 0 && run <= length - i ? run : throw new InvalidDataException("An array in it overflows.");
+                i +=
+                    run > 0 && run <= count - i
+                        ? run
+                        : throw new InvalidDataException("It holds too many nulls in a row.");
             }
             else
-                items[i++] = ReadRecord(tag);
+                values[i++] = ReadRecord(tag);
         }
-        return items;
+        return values;
     }
 
     private sealed record Shape(string Name, string[] Members, NrbfPrimitive?[] Primitives);

@@ -10,8 +10,8 @@ public static class RecordFormat
     public static T? Decode<T>(byte[] bytes)
         where T : class
     {
-        var stream = NrbfParser.Parse(bytes);
-        return (T?)
-            new RecordBinder(stream, typeof(T).Assembly, new ReadBudget(bytes.Length)).Bind(stream.Root, typeof(T));
+        var assembly = typeof(T).Assembly;
+        var stream = NrbfParser.Parse(bytes, assembly);
+        return (T?)new RecordBinder(stream, assembly, new ReadBudget(bytes.Length)).Bind(stream.Root, typeof(T));
     }
 }

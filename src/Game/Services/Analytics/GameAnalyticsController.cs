@@ -28,7 +28,7 @@ public sealed class GameAnalyticsController : SingletonBehaviour<GameAnalyticsCo
             Log.Info($"Log Event: {key}{string.Concat(details ?? [])}");
         }
         if (useUserAnalytics)
-            _userAnalytics?.Service?.LogEvent(key, parameters);
+            _userAnalytics?.LogEvent(key, parameters);
         _engineService.LogEvent(key, parameters);
         var texts = parameters?.Select(item => item with { Value = $"{item.Value}" }).ToList();
         foreach (var service in _textServices)
@@ -41,10 +41,10 @@ public sealed class GameAnalyticsController : SingletonBehaviour<GameAnalyticsCo
             return;
         if (_logEvents)
             Log.Info($"Log User Property: {key}\n{value}");
-        _userAnalytics.Service?.SetUserProperty(key, value);
+        _userAnalytics.SetUserProperty(key, value);
     }
 
-    public void LogRevenue(string key, double revenue) => _userAnalytics?.Service?.LogRevenue(key, count: 1, revenue);
+    public void LogRevenue(string key, double revenue) => _userAnalytics?.LogRevenue(key, revenue);
 
     protected override void OnWake()
     {

@@ -18,7 +18,7 @@ public sealed class UserAnalyticsController : Component
     private readonly RemoteConfigBool _availableRemote = null!;
 
     /// <summary>None while the gate is shut.</summary>
-    public IUserAnalyticsService? Service { get; private set; }
+    private IUserAnalyticsService? _userAnalytics;
 
     public void Initialize()
     {
@@ -28,9 +28,16 @@ public sealed class UserAnalyticsController : Component
             Saves.Store.SetInt(PREFS_KEY, _availableRemote.Value == true ? 1 : 0);
         if (Saves.Store.GetInt(PREFS_KEY, 0) <= 0)
             return;
-        Service = new JournalService("user");
-        Service.Initialize(ServiceSettings.Current.Keys.GetValueOrDefault(ApiKeyName));
+        _userAnalytics = new JournalService("user");
+        _userAnalytics.Initialize(ServiceSettings.Current.Keys.GetValueOrDefault(ApiKeyName));
     }
 
-    protected override void OnDestroy() => Service?.Dispose();
+    public void LogEvent(string key, IReadOnlyList<EventParameter>? parameters = null) =>
+        _userAnalytics?.LogEvent(key, parameters);
+
+    public void SetUserProperty(string key, object value) => _userAnalytics?.SetUserProperty(key, value);
+
+    public void LogRevenue(string key, double value) => _userAnalytics?.LogRevenue(key, count: 1, value);
+
+    protected override void OnDestroy() => _userAnalytics?.Dispose();
 }

@@ -16,7 +16,7 @@ public sealed class RecordFormatTests
 
         Assert.Equal("Barracks+Data", root.TypeName.FullName);
         Assert.Equal(
-            "Level Coins Slot Rank Spot Chosen Prizes Times Names Ranks Retired Date",
+            "Level Coins Slot Rank Spot Chosen Prizes Times Names Ranks Retired Scores Date",
             string.Join(' ', root.MemberNames)
         );
         Assert.Equal((7, 1234.5, 2), (root.GetInt32("Level"), root.GetDouble("Coins"), root.GetInt32("Slot")));
@@ -89,6 +89,49 @@ public sealed class RecordFormatTests
     }
 
     [Fact]
+    public void Classes_without_member_types_load()
+    {
+        const string arguments = "`2[[System.Int32, Other],[System.Single, Other]]";
+        var bytes = Stream(
+            [Tag(3), 1, "Barracks+Data", 6, "Level", "Chosen", "Date", "Rank", "Slot", "Scores", 9],
+            [12, Tag(13), Tag(2)],
+            [Tag(3), -2, "Rank", 1, "value__", 9, 1],
+            [Tag(8), Tag(8), 3],
+            [Tag(2), 3, $"System.Collections.Generic.Dictionary{arguments}", 2, "Version", "KeyValuePairs", 1],
+            [
+                Tag(16),
+                4,
+                1,
+                Tag(2),
+                -5,
+                $"System.Collections.Generic.KeyValuePair{arguments}",
+                2,
+                "key",
+                "value",
+                7,
+                2.5f,
+            ]
+        );
+
+        var data = RecordFormat.Decode<Data>(bytes)!;
+
+        Assert.Equal((12, Rank.Veteran, 3, 2.5f), (data.Level, data.Rank, data.Slot, data.Scores[7]));
+    }
+
+    [Fact]
+    public void Members_that_a_record_lacks_are_passed_over_whatever_they_hold()
+    {
+        var bytes = Stream(
+            [Tag(5), 1, "Barracks+Data", 4, "Price", "Day", "Grid", "Level", new byte[] { 0, 0, 2, 0, 5, 13, 8 }, 9],
+            ["-1.50", DateTime.MaxValue.Ticks],
+            [Tag(7), 2, Tag(5), 2, 2, 2, -1, 4, Tag(0), Tag(8), 1, 2, 3, 4],
+            [12]
+        );
+
+        Assert.Equal(12, RecordFormat.Decode<Data>(bytes)!.Level);
+    }
+
+    [Fact]
     public void Hostile_streams_are_refused()
     {
         object[] nested = [.. Enumerable.Range(1, 100_000).SelectMany(id => new object[] { Tag(16), id, 1 })];
@@ -99,6 +142,7 @@ public sealed class RecordFormatTests
             Stream([Tag(16), 1, int.MaxValue, Tag(14), int.MaxValue]),
             Stream([Tag(5), 1, "Barracks+Data", int.MaxValue]),
             Stream([Tag(6), 1, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07 }]),
+            Stream([Tag(7), 1, Tag(2), 2, int.MaxValue, int.MaxValue]),
             Stream(nested),
             Stream(),
             new byte[Sample.Length],

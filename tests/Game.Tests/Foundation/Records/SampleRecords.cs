@@ -39,6 +39,7 @@ internal static class Barracks
         public string?[] Names = [];
         public Dictionary<string, Rank> Ranks = [];
         public Dictionary<string, Rank> Retired = [];
+        public Dictionary<int, float> Scores = [];
         public DateTimeCustom Date = new();
 
         [NotStored]
