@@ -37,6 +37,10 @@ internal sealed class ContentLibrary
         return null;
     }
 
+    /// <summary>What can be loaded from a folder and below it, in the order of the paths.</summary>
+    public IEnumerable<string> PathsIn(string folder) =>
+        Files.Paths.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal) && !IsAbstract(path));
+
     /// <summary>Whether the file is only there to be extended, and may therefore leave required values out.</summary>
     public bool IsAbstract(string path) =>
         Files.Find(path) is { IsYaml: true } file && file.Root["abstract"]?.AsBool() == true;

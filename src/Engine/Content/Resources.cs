@@ -20,9 +20,7 @@ public static class Resources
         where T : class =>
         [
             .. Library
-                .Files.Paths.Where(path =>
-                    path.StartsWith(folder + "/", StringComparison.Ordinal) && !Library.IsAbstract(path)
-                )
+                .PathsIn(folder)
                 .Select(path => ContentLibrary.ViewAs(Library.Load(path, typeof(object), null), typeof(T)))
                 .OfType<T>(),
         ];

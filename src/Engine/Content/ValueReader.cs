@@ -161,10 +161,22 @@ internal sealed class ValueReader(ContentLibrary library, TypeCatalog types)
     private object ReadList(Type type, ListNode node, SceneObject? scope)
     {
         var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
-        var items = Array.CreateInstance(itemType, node.Items.Count);
+        var nodes = itemType == typeof(string) ? node.Items : [.. node.Items.SelectMany(ExpandFolder)];
+        var items = Array.CreateInstance(itemType, nodes.Count);
         for (var i = 0; i < items.Length; i++)
-            items.SetValue(Read(itemType, node.Items[i], scope), i);
+            items.SetValue(Read(itemType, nodes[i], scope), i);
         return type.IsInstanceOfType(items) ? items : Activator.CreateInstance(type, [items])!;
+    }
+
+    /// <summary>In a list, <c>Folder/*</c> stands for every file in and below the folder, in the order of the paths.</summary>
+    private IEnumerable<ContentNode> ExpandFolder(ContentNode item)
+    {
+        if (item is not ScalarNode { Text: [.. var folder, '/', '*'] } pattern)
+            return [item];
+        var paths = library.PathsIn(folder).ToList();
+        return paths.Count > 0
+            ? paths.Select(path => pattern with { Text = path })
+            : throw item.Error($"there is nothing in '{folder}'");
     }
 
     private IDictionary ReadDictionary(Type type, MapNode node, SceneObject? scope)

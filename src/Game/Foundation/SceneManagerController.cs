@@ -18,6 +18,19 @@ public sealed class SceneManagerController : SingletonBehaviour<SceneManagerCont
     public void LoadScene(string newSceneName, SceneMode sceneMode, bool setAcvtive, Action? onComplete = null) =>
         Request(Load(newSceneName, sceneMode, setAcvtive), onComplete);
 
+    /// <summary>Replaces the active content scene behind the curtain.</summary>
+    /// <param name="onLoaded">Runs before the curtain comes down.</param>
+    public void Visit(string sceneName, Action? onLoaded = null)
+    {
+        GUIManager.Instance.SetTransaction(true);
+        LoadScene(
+            sceneName,
+            SceneMode.Replace,
+            setAcvtive: true,
+            onLoaded + (() => GUIManager.Instance.SetTransaction(false))
+        );
+    }
+
     public void UnloadActiveScene(Action? onComplete = null) => Request(UnloadActive(), onComplete);
 
     private void Request(IEnumerator<Wait> change, Action? onComplete)

@@ -63,6 +63,7 @@ public sealed class ContentTests
     [InlineData("Probe: { other: $Nobody }", "no object '$Nobody'")]
     [InlineData("Probe: { other: Stone }", "not a Probe")]
     [InlineData("Probe: { settings: Lost }", "no content at 'Lost'")]
+    [InlineData("Probe: { links: [Lost/*] }", "nothing in 'Lost'")]
     [InlineData("Probe: { links: [{}] }", "needs 'target'")]
     [InlineData("Probe: { settings: { low: 2 } }", "low is above high")]
     [InlineData("Prob: {}", "no Component class")]

@@ -19,14 +19,11 @@ public sealed class PreferenceStore
 
     private readonly SaveFolder _folder;
     private readonly Entries _entries;
-    private bool _isChanged;
 
     internal PreferenceStore(SaveFolder folder)
     {
         _folder = folder;
         _entries = folder.Read(FileName, Decode) ?? new Entries([], [], []);
-        Application.OnFrameEnded.Add(Flush);
-        Application.OnQuit.Add(Flush);
     }
 
     public IEnumerable<string> Keys => [.. _entries.Ints.Keys, .. _entries.Floats.Keys, .. _entries.Strings.Keys];
@@ -46,14 +43,10 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value) => Set(_entries.Strings, key, value);
 
-    public void DeleteKey(string key) =>
-        _isChanged |= _entries.Ints.Remove(key) | _entries.Floats.Remove(key) | _entries.Strings.Remove(key);
-
-    /// <summary>Gives the store up, with whatever it has not yet written.</summary>
-    internal void Discard()
+    public void DeleteKey(string key)
     {
-        Application.OnFrameEnded.Remove(Flush);
-        Application.OnQuit.Remove(Flush);
+        if (_entries.Ints.Remove(key) | _entries.Floats.Remove(key) | _entries.Strings.Remove(key))
+            Save();
     }
 
     private static Entries Decode(byte[] bytes)
@@ -71,16 +64,10 @@ public sealed class PreferenceStore
     private void Set<T>(Dictionary<string, T> entries, string key, T value)
     {
         entries[key] = value;
-        _isChanged = true;
+        Save();
     }
 
-    private void Flush()
-    {
-        if (!_isChanged)
-            return;
-        _isChanged = false;
-        _folder.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(_entries, Format));
-    }
+    private void Save() => _folder.Write(FileName, () => JsonSerializer.SerializeToUtf8Bytes(_entries, Format));
 
     private sealed record Entries(
         Dictionary<string, int> Ints,

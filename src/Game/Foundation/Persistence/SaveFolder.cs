@@ -1,6 +1,10 @@
 namespace Muster.Game.Foundation.Persistence;
 
 /// <summary>Files that are replaced atomically and keep their previous good copy, so that no mishap stops the game.</summary>
+/// <remarks>
+/// What one frame writes reaches the disk at its end, all or nothing. A prize and the mark that it was claimed lie in
+/// different files, as do a purchase and its price, and being killed in between must not leave one without the other.
+/// </remarks>
 internal sealed class SaveFolder
 {
     private const string Fresh = ".new";
@@ -9,20 +13,26 @@ internal sealed class SaveFolder
     private const int MaxFileSize = 16 << 20;
 
     private readonly string _folder;
-    private readonly Dictionary<string, byte[]> _unwritten = [];
+    private readonly Dictionary<string, Func<byte[]>> _unwritten = [];
+    private bool _hasNews;
 
     public SaveFolder(string folder)
     {
         _folder = folder;
-        Application.OnQuit.Add(WriteOutstanding);
+        Try("The last save cannot be completed.", Recover);
+        Application.OnFrameEnded.Add(CommitNews);
+        Application.OnQuit.Add(Commit);
     }
+
+    /// <summary>While this file exists, every fresh copy is whole and due to take its place.</summary>
+    private string Seal => Path.Combine(_folder, "commit");
 
     /// <summary>The newest copy that decodes, or none. The decoder refuses with <see cref="InvalidDataException"/>.</summary>
     public T? Read<T>(string name, Func<byte[], T?> decode)
         where T : class
     {
-        if (_unwritten.TryGetValue(name, out var bytes))
-            return decode(bytes);
+        if (_unwritten.TryGetValue(name, out var encode))
+            return decode(encode());
 
         var path = Path.Combine(_folder, name);
         foreach (var copy in new[] { path, path + Previous }.Where(File.Exists))
@@ -42,12 +52,8 @@ internal sealed class SaveFolder
         return null;
     }
 
-    /// <summary>Writes the file, and any that could not be written earlier.</summary>
-    public void Write(string name, byte[] bytes)
-    {
-        _unwritten[name] = bytes;
-        WriteOutstanding();
-    }
+    /// <summary>Writes the file at the end of the frame, with any that could not be written earlier.</summary>
+    public void Write(string name, Func<byte[]> encode) => (_unwritten[name], _hasNews) = (encode, true);
 
     /// <summary>Deletes the files directly inside the folder.</summary>
     public void DeleteFiles()
@@ -73,28 +79,57 @@ internal sealed class SaveFolder
         }
     }
 
-    private void WriteOutstanding()
+    private static void SwapIn(string path)
     {
-        foreach (var (name, bytes) in _unwritten)
-        {
-            if (Try($"{name} cannot be written; the next save tries again.", () => Replace(name, bytes)))
-                _unwritten.Remove(name);
-        }
-    }
-
-    private void Replace(string name, byte[] bytes)
-    {
-        var path = Path.Combine(_folder, name);
-        Directory.CreateDirectory(_folder);
-        using (var file = File.Create(path + Fresh))
-        {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
-        }
-
         if (File.Exists(path))
             File.Replace(path + Fresh, path, path + Previous);
         else
             File.Move(path + Fresh, path);
+    }
+
+    private void CommitNews()
+    {
+        if (_hasNews)
+            Commit();
+    }
+
+    private void Commit()
+    {
+        _hasNews = false;
+        if (_unwritten.Count > 0 && Try("The game cannot be saved; the next save tries again.", ReplaceAll))
+            _unwritten.Clear();
+    }
+
+    private void ReplaceAll()
+    {
+        Directory.CreateDirectory(_folder);
+        File.Delete(Seal);
+        foreach (var (name, encode) in _unwritten)
+        {
+            using var file = File.Create(Path.Combine(_folder, name + Fresh));
+            file.Write(encode());
+            file.Flush(flushToDisk: true);
+        }
+        if (_unwritten.Count > 1)
+            File.Create(Seal).Dispose();
+        foreach (var name in _unwritten.Keys)
+            SwapIn(Path.Combine(_folder, name));
+        File.Delete(Seal);
+    }
+
+    /// <summary>Completes a save that was cut short after it was sealed, and drops one that was cut short before.</summary>
+    private void Recover()
+    {
+        if (!Directory.Exists(_folder))
+            return;
+        var isSealed = File.Exists(Seal);
+        foreach (var copy in Directory.GetFiles(_folder, "*" + Fresh))
+        {
+            if (isSealed)
+                SwapIn(copy[..^Fresh.Length]);
+            else
+                File.Delete(copy);
+        }
+        File.Delete(Seal);
     }
 }

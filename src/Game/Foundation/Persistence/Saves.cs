@@ -16,8 +16,13 @@ public static partial class Saves
     public static T? Load<T>(string name)
         where T : class => Folder.Read(name + RecordEnding, RecordFormat.Decode<T>);
 
+    /// <summary>Stores the record as it is now. It reaches the disk together with all else that this frame saves.</summary>
     public static void Save<T>(string name, T data)
-        where T : class => Folder.Write(name + RecordEnding, RecordFormat.Encode(data));
+        where T : class
+    {
+        var bytes = RecordFormat.Encode(data);
+        Folder.Write(name + RecordEnding, () => bytes);
+    }
 
     /// <summary>Writes a record beside the program rather than into the profile, to ship it with the game.</summary>
     public static void SaveToResources<T>(string name, T data)
@@ -34,7 +39,6 @@ public static partial class Saves
     /// <summary>Wipes all progress; every value goes back to its default unannounced.</summary>
     public static void DeleteAll()
     {
-        _store?.Discard();
         _store = null;
         Folder.DeleteFiles();
     }

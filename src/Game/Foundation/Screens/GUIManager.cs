@@ -12,6 +12,8 @@ public sealed class GUIManager : SingletonBehaviour<GUIManager>
 
     private List<GUIScreen> _screens = [];
     private GUIScreen? _lastScreen;
+    private bool _isInputLocked;
+    private int _inputHolds;
 
     [Authored]
     public Canvas RootCanvas { get; init; } = null!;
@@ -66,9 +68,13 @@ public sealed class GUIManager : SingletonBehaviour<GUIManager>
 
     public void SetInputAvailability(bool isEnable)
     {
-        RootCanvas.HitTesting = isEnable;
-        OnInputAvailabilityChanged.Raise(isEnable);
+        _isInputLocked = !isEnable;
+        ApplyInput();
     }
+
+    /// <summary>Keeps taps out for that long, or until the page changes, whatever becomes of the caller.</summary>
+    /// <returns>The wait for its end.</returns>
+    public Wait HoldInput(float seconds) => Wait.For(StartRoutine(Hold(seconds)));
 
     /// <summary>Raises or lowers the curtain that hides a change of scene and swallows all input.</summary>
     public void SetTransaction(bool active) => _transactionImage.SetActive(active);
@@ -85,8 +91,29 @@ public sealed class GUIManager : SingletonBehaviour<GUIManager>
             screen.Object.SetActive(false);
     }
 
+    private IEnumerator<Wait> Hold(float seconds)
+    {
+        _inputHolds++;
+        ApplyInput();
+        yield return Wait.RealSeconds(seconds);
+        _inputHolds--;
+        ApplyInput();
+    }
+
+    private void ApplyInput()
+    {
+        RootCanvas.HitTesting = !_isInputLocked && _inputHolds == 0;
+        OnInputAvailabilityChanged.Raise(RootCanvas.HitTesting);
+    }
+
     private void Deactivate()
     {
+        if (_inputHolds > 0)
+        {
+            StopAllRoutines();
+            _inputHolds = 0;
+            ApplyInput();
+        }
         ActiveScreen?.Object.SetActive(false);
         ActiveScreen = null;
     }

@@ -11,3 +11,9 @@ public sealed class PopupButton : ButtonBehaviour
 
     protected override void OnClick() => _popup.SetActive(_opens);
 }
+
+/// <summary>Keeps a popup from coming back with the page that took it away.</summary>
+public sealed class ClosesWithPage : Component
+{
+    protected override void OnDisable() => Object.SetActive(false);
+}

@@ -63,8 +63,6 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
         Greet();
     }
 
-    protected override void OnDisable() => GUIManager.Current?.SetInputAvailability(true);
-
     /// <summary>A chest that is still to be opened goes before any news of raids, which keeps for a later showing.</summary>
     private void Greet()
     {
@@ -75,14 +73,7 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
         else if (!isChestWaiting && _raidEntrance.IsFirstUnlock)
             _raidEntrance.PlayUnlock();
         else
-            StartRoutine(HoldInput());
-    }
-
-    private static IEnumerator<Wait> HoldInput()
-    {
-        GUIManager.Instance.SetInputAvailability(false);
-        yield return Wait.Seconds(InputDelay);
-        GUIManager.Instance.SetInputAvailability(true);
+            GUIManager.Instance.HoldInput(InputDelay);
     }
 
     private void TapToStart()

@@ -86,25 +86,16 @@ public sealed class ResultScreen : GUIScreen
 
     private void Choose(ClaimKind kind)
     {
-        if (_isClaimed)
-            return;
-        if (kind != ClaimKind.Rewarded)
-        {
+        if (kind == ClaimKind.Rewarded && !_isClaimed)
+            AdvertisingManager.Instance.RequestReward(Level.Instance.RewardPlacement, () => Claim(kind));
+        else
             Claim(kind);
-            return;
-        }
-        AdvertisingManager.Instance.ShowRewarded(
-            Level.Instance.RewardPlacement,
-            isGranted =>
-            {
-                if (isGranted && !_isClaimed)
-                    Claim(kind);
-            }
-        );
     }
 
     private void Claim(ClaimKind kind)
     {
+        if (_isClaimed)
+            return;
         _isClaimed = true;
         _claimSound.Play();
         foreach (var item in _storeRewards)

@@ -40,7 +40,7 @@ public sealed class GUIBattlePassScreen : GUIScreen
     private readonly Button _backButton = null!;
 
     private readonly List<GUIBattlePassItem> _created = [];
-    private long? _shownMinutes;
+    private readonly CountdownText _countdown = new();
 
     private static BattlePassController Pass => BattlePassController.Instance;
 
@@ -77,14 +77,7 @@ public sealed class GUIBattlePassScreen : GUIScreen
         UpdateSkipItemPosition();
     }
 
-    private void ShowRemainTime()
-    {
-        var remain = Pass.RemainTime;
-        if (_shownMinutes == (long)remain.TotalMinutes)
-            return;
-        _shownMinutes = (long)remain.TotalMinutes;
-        _timer.Value = GlobalTimeController.GetTimer(remain);
-    }
+    private void ShowRemainTime() => _timer.Value = _countdown.Of(Pass.RemainTime);
 
     private void CreateItems()
     {

@@ -21,13 +21,9 @@ public sealed class GUIBattlePassSkipItem : Component
     protected override void OnEnable() => Listen(_skipButton.OnClick, SkipButtonHandler);
 
     private static void SkipButtonHandler() =>
-        AdvertisingManager.Instance.ShowRewarded(
+        AdvertisingManager.Instance.RequestReward(
             ADPlacements.BATTLE_PASS_SKIP,
-            isGranted =>
-            {
-                if (isGranted)
-                    BattlePassController.Instance.SkipToNextLevel();
-            },
+            BattlePassController.Instance.SkipToNextLevel,
             noAdsIgnore: true
         );
 }

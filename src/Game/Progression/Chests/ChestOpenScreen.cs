@@ -57,7 +57,7 @@ public sealed class ChestOpenScreen : GUIScreen, ICheckedContent
 
     protected override void OnEnable()
     {
-        Listen(_claimButton.OnClick, () => AdvertisingManager.Instance.ShowRewarded(ADPlacements.CHEST_ROOM, Take));
+        Listen(_claimButton.OnClick, () => AdvertisingManager.Instance.RequestReward(ADPlacements.CHEST_ROOM, Take));
         Listen(_noThanksButton.OnClick, () => StartRoutine(Refuse()));
         Listen(_okButton.OnClick, GoHome);
     }
@@ -74,10 +74,8 @@ public sealed class ChestOpenScreen : GUIScreen, ICheckedContent
         _noThanksButton.Object.SetActive(isOpen);
     }
 
-    private void Take(bool isGranted)
+    private void Take()
     {
-        if (!isGranted)
-            return;
         ChestRewardsController.ClaimReward(_rewardSettings);
         ShowChoice(false);
         _okButton.Object.SetActive(true);

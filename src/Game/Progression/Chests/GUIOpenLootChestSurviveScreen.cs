@@ -39,7 +39,7 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
             card.Initialize(reward);
         }
         LootChestsController.Instance.ClearPreparedChest();
-        StartRoutine(HoldInput(_dealDuration));
+        GUIManager.Instance.HoldInput(_dealDuration);
     }
 
     /// <summary>Requires that whatever the chest rolls can be dealt here.</summary>
@@ -62,15 +62,6 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         Listen(_claimButton.OnClick, () => OnClaimed.Raise(true));
     }
 
-    protected override void OnDisable() => GUIManager.Current?.SetInputAvailability(true);
-
-    private static IEnumerator<Wait> HoldInput(float seconds)
-    {
-        GUIManager.Instance.SetInputAvailability(false);
-        yield return Wait.Seconds(seconds);
-        GUIManager.Instance.SetInputAvailability(true);
-    }
-
     private void Turn(GUIShuffleCardItem card)
     {
         StartRoutine(Open(card));
@@ -83,7 +74,7 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         _remainRewards.Remove(drawn);
         card.Initialize(drawn.Reward);
         drawn.Reward.Claim();
-        yield return Wait.For(HoldInput(_turnDuration));
+        yield return GUIManager.Instance.HoldInput(_turnDuration);
         _claimButton.Object.SetActive(true);
     }
 

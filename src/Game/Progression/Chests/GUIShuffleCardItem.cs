@@ -46,14 +46,14 @@ public sealed class GUIShuffleCardItem : Component, ICheckedContent
     private void ClaimButtonHandler()
     {
         if (_videoMarker.IsActiveSelf)
-            AdvertisingManager.Instance.ShowRewarded(ADPlacements.SHUFFLE_CARD, Turn, noAdsIgnore: true);
+            AdvertisingManager.Instance.RequestReward(ADPlacements.SHUFFLE_CARD, Turn, noAdsIgnore: true);
         else
-            Turn(isGranted: true);
+            Turn();
     }
 
-    private void Turn(bool isGranted)
+    private void Turn()
     {
-        if (!isGranted || IsClaimed || !IsLive)
+        if (IsClaimed || !IsLive)
             return;
         IsClaimed = true;
         _animator.SetTrigger(_triggerName);

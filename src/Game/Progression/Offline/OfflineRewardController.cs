@@ -108,9 +108,7 @@ public sealed class OfflineRewardController : SingletonBehaviour<OfflineRewardCo
             yield return Wait.Seconds(OfferDelay);
         if (GUIManager.Instance.ActiveScreenType != ScreenTypes.Main)
             yield break;
-        GUIManager.Instance.SetInputAvailability(false);
-        yield return Wait.Seconds(OfferDelay);
-        GUIManager.Instance.SetInputAvailability(true);
+        yield return GUIManager.Instance.HoldInput(OfferDelay);
         if (GUIManager.Instance.ActiveScreenType == ScreenTypes.Main)
             MainScreenQueueController.Instance.RegisterAction(ActionCode, ShowPopup);
     }

@@ -43,16 +43,10 @@ public sealed class OfflineRewardScreen : GUIScreen
     protected override void OnEnable()
     {
         Listen(_claimButton.OnClick, () => ClaimReward(isAds: false));
-        Listen(_adsButton.OnClick, () => AdvertisingManager.Instance.ShowRewarded(ADPlacements.OFFLINE, OnVideoEnded));
-    }
-
-    // It does not come back with the page that took it away: the offer is made anew.
-    protected override void OnDisable() => Object.SetActive(false);
-
-    private void OnVideoEnded(bool isGranted)
-    {
-        if (isGranted)
-            ClaimReward(isAds: true);
+        Listen(
+            _adsButton.OnClick,
+            () => AdvertisingManager.Instance.RequestReward(ADPlacements.OFFLINE, () => ClaimReward(isAds: true))
+        );
     }
 
     private void ClaimReward(bool isAds)

@@ -59,16 +59,11 @@ public sealed class DailyQuestsPopup : Component, ICheckedContent
         Build();
         StartRoutine(CountDown());
         Listen(_closeButton.OnClick, Close);
-        Listen(_claimChestButton.OnClick, ClaimChest);
+        Listen(_claimChestButton.OnClick, ClaimChestButtonHandler);
         Listen(DailyQuest.OnRewardClaimed, _ => Build());
     }
 
-    protected override void OnDisable()
-    {
-        // It does not come back with the page that took it away.
-        Object.SetActive(false);
-        OnClosed.Raise();
-    }
+    protected override void OnDisable() => OnClosed.Raise();
 
     private void Build()
     {
@@ -77,7 +72,7 @@ public sealed class DailyQuestsPopup : Component, ICheckedContent
         foreach (var quest in quests.Where(quest => !quest.IsClaimed))
             _itemPrefab.Spawn(_parentTransform).Initialize(quest);
         foreach (var _ in quests.Where(quest => quest.IsClaimed))
-            _refreshPrefab.Spawn(_parentTransform).GetComponentInChildren<Button>()!.OnClick.Add(Swap);
+            _refreshPrefab.Spawn(_parentTransform).GetComponentInChildren<Button>()!.OnClick.Add(SwapButtonHandler);
 
         _chestAvailable.SetActive(Quests.IsChestReady);
         _chestUnavailable.SetActive(!Quests.IsChestReady);
@@ -87,43 +82,39 @@ public sealed class DailyQuestsPopup : Component, ICheckedContent
 
     private IEnumerator<Wait> CountDown()
     {
+        var countdown = new CountdownText();
+        string? shown = null;
         while (true)
         {
             if (Quests.CheckQuests())
                 Build();
-            var remaining = Quests.RemainTime > TimeSpan.Zero ? Quests.RemainTime.Value : TimeSpan.Zero;
-            _refreshTimer.SetText(CountdownKey, GlobalTimeController.GetTimer(remaining));
-            yield return Wait.RealSeconds(0.5f);
+            var text = countdown.Of(Quests.RemainTime ?? TimeSpan.Zero);
+            if (text != shown)
+                _refreshTimer.SetText(CountdownKey, shown = text);
+            yield return Wait.Frame;
         }
     }
 
-    private void ClaimChest()
+    private void ClaimChestButtonHandler()
     {
-        if (!GlobalTimeController.Instance.RequireSync())
-            return;
-        RequestReward(
-            ADPlacements.QUESTS_CHEST,
-            () =>
-            {
-                Quests.OnChestClaimed();
-                Object.GetComponentInParent<MainScreen>()!.OpenLootChest(_rewardChestSettings);
-            }
-        );
+        if (GlobalTimeController.Instance.RequireSync())
+            AdvertisingManager.Instance.RequestReward(ADPlacements.QUESTS_CHEST, OpenChest);
     }
 
-    private void Swap() => RequestReward(ADPlacements.REFRESH_QUEST, Quests.RefreshQuest);
+    private void OpenChest()
+    {
+        Quests.OnChestClaimed();
+        Build();
+        Object.GetComponentInParent<MainScreen>()!.OpenLootChest(_rewardChestSettings);
+    }
 
-    private void RequestReward(string placement, Action grant) =>
-        AdvertisingManager.Instance.ShowRewarded(
-            placement,
-            isGranted =>
-            {
-                if (!isGranted)
-                    return;
-                grant();
-                Build();
-            }
-        );
+    private void SwapButtonHandler() => AdvertisingManager.Instance.RequestReward(ADPlacements.REFRESH_QUEST, Swap);
+
+    private void Swap()
+    {
+        Quests.RefreshQuest();
+        Build();
+    }
 
     private void Close()
     {

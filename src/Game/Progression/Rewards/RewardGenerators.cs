@@ -131,26 +131,32 @@ public sealed class LootChestRewardItemSquad : ILootChestRewardItem, ICheckedCon
     [Authored]
     private readonly List<SquadTierInfo> _tierInfos = [];
 
+    /// <summary>Without a list, every card of the catalogue is as likely as any other.</summary>
     [Authored]
-    private readonly List<LootChestRewardItemSquadInfo> _squadInfos = [];
+    private readonly List<LootChestRewardItemSquadInfo>? _squadInfos;
 
     /// <summary>Whether a series of prizes from this source all get the card of the first.</summary>
     [Authored]
     public bool IsSequence { get; init; }
 
     public bool IsAvailable =>
-        _tierInfos.Exists(info => info.Weight > 0) && _squadInfos.Exists(info => info.Weight > 0);
+        _tierInfos.Exists(info => info.Weight > 0) && _squadInfos?.Exists(info => info.Weight > 0) != false;
 
     public ILootChestRewardItemReward GetReward() =>
         new LootChestRewardItemRewardSquad
         {
             SquadItem =
-                _tierInfos.RandomObjectWithWeight() is { } tier && _squadInfos.RandomObjectWithWeight() is { } card
-                    ? SquadController.CreateItem(card.SquadItemSettings.PerkSettings.PerkId, tier.Tier)
+                _tierInfos.RandomObjectWithWeight() is { } tier && DrawCard() is { } card
+                    ? SquadController.CreateItem(card.PerkSettings.PerkId, tier.Tier)
                     : null,
         };
 
     public void Check(ContentCheck check) => check.Require(IsAvailable, "there is no card to give");
+
+    private SquadItemSettings? DrawCard() =>
+        _squadInfos is null
+            ? SquadController.Instance.AllItems.RandomObject()
+            : _squadInfos.RandomObjectWithWeight()?.SquadItemSettings;
 
     private sealed class SquadTierInfo : WeightedEntry
     {

@@ -26,17 +26,8 @@ public sealed class BuildButton : Component
     [Authored]
     private readonly SceneObject _notificationObject = null!;
 
-    public static void OpenBuildSceneHandler()
-    {
-        var gui = GUIManager.Instance;
-        gui.SetTransaction(true);
-        SceneManagerController.Instance.LoadScene(
-            BuldingsSceneController.SceneName,
-            SceneMode.Replace,
-            setAcvtive: true,
-            () => gui.SetTransaction(false)
-        );
-    }
+    public static void OpenBuildSceneHandler() =>
+        SceneManagerController.Instance.Visit(BuldingsSceneController.SceneName);
 
     protected override void OnEnable()
     {

@@ -45,8 +45,8 @@ public sealed class GUIBuildingsGemsController : Component
     [Authored]
     private readonly Text _fillSpeedLabel = null!;
 
-    /// <summary>What the texts were last made from.</summary>
-    private (int Ready, TimeSpan? Wait)? _shown;
+    private readonly CountdownText _countdown = new();
+    private int? _shownReady;
 
     private static BuildingsController Town => BuildingsController.Instance;
 
@@ -71,7 +71,7 @@ public sealed class GUIBuildingsGemsController : Component
 
     protected override void OnEnable()
     {
-        Listen(BuildingsController.OnBuild, PayBuildGem);
+        Listen(BuildingsController.OnBuild, _ => PayBuildGem());
         Listen(_adsClaimAllButton.OnClick, OfferVideo);
     }
 
@@ -97,15 +97,15 @@ public sealed class GUIBuildingsGemsController : Component
         _adsClaimAllButton.Object.SetActive(ready > 0);
         foreach (var label in _guiItems)
             label.UpdateReward();
-        if (_shown == (ready, wait))
+        _timerLabel.Value = wait is { } span ? _countdown.Of(span) : "MAX";
+        if (_shownReady == ready)
             return;
-        _shown = (ready, wait);
+        _shownReady = ready;
         _readyGemsLabel.Value = ready.ToString();
         _adsGemsAmountLabel.Value = (VideoMultiplier * ready).ToString();
-        _timerLabel.Value = wait is { } span ? GlobalTimeController.GetTimer(span) : "MAX";
     }
 
-    private void PayBuildGem(BuildPlaceDescription built)
+    private void PayBuildGem()
     {
         Saves.HardCurrency.Value++;
         _gems.CreateGems(Transform, 1, radius: 0, delayBeforeMove: 0.1f);
@@ -114,22 +114,16 @@ public sealed class GUIBuildingsGemsController : Component
     private void OfferVideo()
     {
         if (GlobalTimeController.Instance.RequireSync())
-            AdvertisingManager.Instance.ShowRewarded(
+            AdvertisingManager.Instance.RequestReward(
                 ADPlacements.BUILD_COLLECT_ALL_GEMS,
-                OnVideoEnded,
+                CollectAll,
                 noAdsIgnore: true
             );
     }
 
-    private void OnVideoEnded(bool isRewarded)
+    private void CollectAll()
     {
-        if (isRewarded)
-            StartRoutine(CollectAll());
-    }
-
-    private IEnumerator<Wait> CollectAll()
-    {
-        GUIManager.Instance.SetInputAvailability(false);
+        GUIManager.Instance.HoldInput(LockSeconds);
         _gems.CreateGems(
             _adsClaimAllButton.Transform,
             VideoMultiplier * Town.ReadyGemsCount,
@@ -138,7 +132,5 @@ public sealed class GUIBuildingsGemsController : Component
         );
         foreach (var label in _guiItems)
             label.Claim(VideoMultiplier);
-        yield return Wait.Seconds(LockSeconds);
-        GUIManager.Instance.SetInputAvailability(true);
     }
 }

@@ -54,15 +54,13 @@ public sealed class GUIStoreItem : Component
     private void SelectButtonHandler()
     {
         if (OffersVideo)
-            AdvertisingManager.Instance.ShowRewarded(ADPlacements.SHOP, CountVideo);
+            AdvertisingManager.Instance.RequestReward(ADPlacements.SHOP, CountVideo);
         else if (_settings.IsUnlocked && !IsSelected)
             IngameStoreController.Instance.SetSelected(_settings);
     }
 
-    private void CountVideo(bool isWatched)
+    private void CountVideo()
     {
-        if (!isWatched)
-            return;
         _settings.VideCountWatched++;
         Refresh();
     }

@@ -5,6 +5,8 @@ namespace Muster.Game.Progression.Unlockables;
 /// <summary>The shop's stage, on which a soldier models the selected head skin.</summary>
 public sealed class ShopSceneController : Component
 {
+    public const string SceneName = "ShopScene";
+
     [Authored]
     private readonly RenderSettingsApplier _lighting = null!;
 

@@ -15,15 +15,11 @@ public sealed class StoreScreen : GUIScreen
 /// <summary>Leaves the waiting level for the skin shop.</summary>
 public sealed class ShopButton : ButtonBehaviour
 {
-    protected override void OnClick()
-    {
-        GUIManager.Instance.SetTransaction(true);
-        SceneManagerController.Instance.LoadScene("ShopScene", SceneMode.Replace, setAcvtive: true, ShowPage);
-    }
+    public static void OpenShop() =>
+        SceneManagerController.Instance.Visit(
+            ShopSceneController.SceneName,
+            () => GUIManager.Instance.ShowScreen(ScreenTypes.Shop)
+        );
 
-    private static void ShowPage()
-    {
-        GUIManager.Instance.ShowScreen(ScreenTypes.Shop);
-        GUIManager.Instance.SetTransaction(false);
-    }
+    protected override void OnClick() => OpenShop();
 }

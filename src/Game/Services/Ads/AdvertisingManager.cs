@@ -72,6 +72,18 @@ public sealed class AdvertisingManager : SingletonBehaviour<AdvertisingManager>,
         _mediator.ShowRewarded(onComplete, onStartShow);
     }
 
+    /// <summary>A rewarded request whose caller has nothing to do unless the reward is due.</summary>
+    public void RequestReward(string placement, Action onGranted, bool noAdsIgnore = false) =>
+        ShowRewarded(
+            placement,
+            isGranted =>
+            {
+                if (isGranted)
+                    onGranted();
+            },
+            noAdsIgnore
+        );
+
     /// <summary>Notes the placement for impressions, and shows nothing.</summary>
     public void ShowInterstitial(string placement)
     {

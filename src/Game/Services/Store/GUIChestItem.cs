@@ -80,22 +80,17 @@ public sealed class GUIChestItem : Component, IStoreCard, ICheckedContent
         Listen(Saves.HardCurrency.OnValueChanged, _ => _gemsButton.Interactable = IsAffordable);
     }
 
-    // A chest that is left unanswered comes back on the main page.
-    protected override void OnDisable() => _openChestScreen.Object.SetActive(false);
-
     private void FreeButtonHandler()
     {
         if (IsFree)
-            AdvertisingManager.Instance.ShowRewarded(
+            AdvertisingManager.Instance.RequestReward(
                 string.Format(ADPlacements.LOOT_CHEST_FORMAT, _chestItem.Id),
                 OpenForFree
             );
     }
 
-    private void OpenForFree(bool isGranted)
+    private void OpenForFree()
     {
-        if (!isGranted)
-            return;
         _chestItem.SetFreeCooldown();
         OpenChest();
     }

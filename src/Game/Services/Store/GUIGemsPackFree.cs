@@ -60,13 +60,11 @@ public sealed class GUIGemsPackFree : Component, IStoreCard
     private void ClaimButtonHandler()
     {
         if (_freeGemsItem is { IsAvailable: true })
-            AdvertisingManager.Instance.ShowRewarded(ADPlacements.FREE_GEMS, Take);
+            AdvertisingManager.Instance.RequestReward(ADPlacements.FREE_GEMS, Take);
     }
 
-    private void Take(bool isGranted)
+    private void Take()
     {
-        if (!isGranted)
-            return;
         _freeGemsItem!.Claim();
         _claimSound.Play();
         _burst.CreateGems(_burst.Transform, _count, _radius, DelayBeforeFlight);

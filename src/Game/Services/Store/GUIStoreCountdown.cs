@@ -12,7 +12,7 @@ public sealed class GUIStoreCountdown : TimerBehaviour
     [Authored]
     private readonly string? _lastMinuteText;
 
-    private int _shownMinutes = -1;
+    private readonly CountdownText _countdown = new();
 
     /// <summary>Counts down to the date, or hides when there is none.</summary>
     public void Show(DateTime? date, Action onComplete)
@@ -23,12 +23,6 @@ public sealed class GUIStoreCountdown : TimerBehaviour
             StartTimer(target, onComplete);
     }
 
-    protected override void OnTimeUpdated(TimeSpan remainSpan)
-    {
-        var minutes = Math.Max(0, (int)remainSpan.TotalMinutes);
-        if (minutes == _shownMinutes)
-            return;
-        _shownMinutes = minutes;
-        _label.Value = (minutes == 0 ? _lastMinuteText : null) ?? GetTimer(TimeSpan.FromMinutes(minutes));
-    }
+    protected override void OnTimeUpdated(TimeSpan remainSpan) =>
+        _label.Value = (remainSpan.TotalMinutes < 1 ? _lastMinuteText : null) ?? _countdown.Of(remainSpan);
 }

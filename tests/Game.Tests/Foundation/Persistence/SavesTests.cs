@@ -105,10 +105,32 @@ public sealed class SavesTests : IDisposable
 
         obstacle.Delete();
         Saves.Save("another", new DateTimeCustom());
+        _host.Step();
         Assert.Equal(2, RecordFormat.Decode<Barracks.Data>(File.ReadAllBytes(PathOf("barracks.dat")))!.Level);
+    }
+
+    [Theory]
+    [InlineData("barracks.dat.new", 1)]
+    [InlineData("barracks.dat.previous", 2)]
+    public void The_saves_of_a_frame_that_are_cut_short_count_all_or_not_at_all(string blocked, int level)
+    {
+        Saves.CurrentLevel.Value = 1;
+        Store(level: 1);
+        var obstacle = Directory.CreateDirectory(PathOf(blocked));
+
+        Saves.CurrentLevel.Value = 2;
+        Store(level: 2);
+        _host.Restart();
+        obstacle.Delete();
+
+        Assert.Equal((level, level), (Saves.CurrentLevel.Value, StoredLevel));
     }
 
     private static string PathOf(string file) => Path.Combine(Application.ProfileFolder, "saves", file);
 
-    private static void Store(int level) => Saves.Save("barracks", new Barracks.Data { Level = level });
+    private void Store(int level)
+    {
+        Saves.Save("barracks", new Barracks.Data { Level = level });
+        _host.Step();
+    }
 }

@@ -189,7 +189,12 @@ public sealed class LootChestTests
     )]
     [InlineData("Quest", "chest_quest", "weight: 0, rewardItem: { class: LootChestRewardItemGold }", "any weight")]
     [InlineData("Quest", "chest_other", "rewardItem: { class: LootChestRewardItemGold }", "has no picture")]
-    [InlineData("Quest", "chest_quest", "rewardItem: { class: LootChestRewardItemSquad }", "no card to give")]
+    [InlineData(
+        "Quest",
+        "chest_quest",
+        "rewardItem: { class: LootChestRewardItemSquad, squadInfos: [] }",
+        "no card to give"
+    )]
     [InlineData("Raid", "chest_raid", "rewardItem: { class: LootChestRewardItemGold }", "fewer rewards")]
     public void Lint_refuses_a_chest_that_cannot_be_opened(string file, string id, string entry, string problem)
     {

@@ -191,12 +191,11 @@ public sealed class GUIPerksController : Component
         GameEvents.OnPerkActivated.Raise(perk, null);
     }
 
-    private void AskForReroll() =>
-        AdvertisingManager.Instance.ShowRewarded(ADPlacements.PERKS_REROLL, Reroll, noAdsIgnore: false);
+    private void AskForReroll() => AdvertisingManager.Instance.RequestReward(ADPlacements.PERKS_REROLL, Reroll);
 
-    private void Reroll(bool isGranted)
+    private void Reroll()
     {
-        if (!isGranted || _created.Count == 0)
+        if (_created.Count == 0)
             return;
 
         _offer = ExpController.Instance.PerksController.GetNextPerks(PerksController.OfferSize);

@@ -77,11 +77,9 @@ public sealed class RaidEntrance : Component, ICheckedContent
     private IEnumerator<Wait> AnimateUnlock(Action? onComplete)
     {
         _raidButtonAnimator.SetBool(Unlock, true);
-        GUIManager.Instance.SetInputAvailability(false);
-        yield return Wait.Seconds(UnlockSeconds);
+        yield return GUIManager.Instance.HoldInput(UnlockSeconds);
 
         Saves.IsRaidButtonUnlocked.Value = 1;
-        GUIManager.Instance.SetInputAvailability(true);
         onComplete?.Invoke();
     }
 }

@@ -70,9 +70,7 @@ public sealed class GUISquadItemDescription : Component, ICheckedContent
 
     private IEnumerator<Wait> PointAtEquip()
     {
-        GUIManager.Instance.SetInputAvailability(false);
-        yield return Wait.Seconds(SquadTutorial.StepDelay);
-        GUIManager.Instance.SetInputAvailability(true);
+        yield return GUIManager.Instance.HoldInput(SquadTutorial.StepDelay);
         GUIManager.Instance.FadeController.CreateTutorial(_equipButton.Object, SquadTutorial.Complete);
     }
 }
