@@ -15,7 +15,12 @@ internal static class Career
 
     /// <summary>Each tutorial's flag, and the first level by which it has been seen.</summary>
     private static (PrefsInt Flag, int Level)[] Tutorials =>
-        [(Saves.IsUpgradeTutorialComplete, 2), (Saves.IsSquadTutorialShown, 8), (Saves.IsBuildButtonShown, 8)];
+        [
+            (Saves.IsUpgradeTutorialComplete, 2),
+            (Saves.IsSquadTutorialShown, 8),
+            (Saves.IsBuildButtonShown, 8),
+            (Saves.IsDailyQuestsShown, 20),
+        ];
 
     /// <summary>What the bot saves up for, too: the lower, the better the buy.</summary>
     public static double WeighPrice(Upgrade upgrade) => upgrade.Price / (upgrade is UpgradeQuantity ? SoldierWorth : 1);

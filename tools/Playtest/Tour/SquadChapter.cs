@@ -24,7 +24,7 @@ internal sealed class SquadChapter : Chapter
 
         bot.PlayUntil(() => Squad.Characters.Any(soldier => soldier is { IsDefault: false, Tier: > 1 }));
         game.Step(5);
-        album.Photograph("squad-merge");
+        album.Photograph("soldiers-merging");
 
         bot.PlayUntil(ScreenTypes.Result);
         game.Run(1);
