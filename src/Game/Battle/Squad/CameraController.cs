@@ -29,6 +29,10 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     [Authored(Min = 0, Max = 1)]
     private readonly float _leanShare;
 
+    /// <summary>How the rig draws back while there is a rival, to make room for both.</summary>
+    [Authored]
+    private readonly Vector3 _rivalOffset;
+
     private Routine? _transition;
     private Vector3 _velocity;
     private Vector3 _lean;
@@ -58,7 +62,7 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     /// <summary>Brings the rig one frame's way nearer to a point.</summary>
     public void Follow(Vector3 target)
     {
-        var lean = Rival.Exists() ? (Rival.Position - target) * _leanShare : Vector3.Zero;
+        var lean = Rival.Exists() ? (Rival.Position - target) * _leanShare + _rivalOffset : Vector3.Zero;
         _lean = Smoothing.Damp(_lean, lean, ref _leanVelocity, LeanTime);
         Transform.Position = Smoothing.Damp(Transform.Position, target + _lean, ref _velocity, FollowTime);
     }

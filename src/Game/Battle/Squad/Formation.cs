@@ -17,7 +17,8 @@ internal sealed class Formation(CharactersAllocationSettings rings)
     public void Forget(PlayerCharacter character) => _stuckCharacters.Remove(character);
 
     /// <summary>Moves a soldier at most one step, so that it never outruns the anchor or overshoots its slot.</summary>
-    public void Steer(PlayerCharacter character, Vector3 slotPoint, float step, float pathSpeed)
+    /// <returns>Whether it stands on its slot or next to it.</returns>
+    public bool Steer(PlayerCharacter character, Vector3 slotPoint, float step, float pathSpeed)
     {
         if (NavSurface.TryFindNearest(slotPoint, SlotSnapDistance, out var walkable))
             slotPoint = walkable;
@@ -35,5 +36,6 @@ internal sealed class Formation(CharactersAllocationSettings rings)
         }
         else
             character.Move(way.ClampLength(step));
+        return distance < RejoinDistance;
     }
 }

@@ -22,7 +22,7 @@ public class PlayerController : Component, IColorSchemeTarget
     [Authored]
     private readonly CharactersAllocationSettings _allocationSettings = null!;
 
-    /// <summary>The heading of the soldiers until the fight begins: to the camera at first, then up the map.</summary>
+    /// <summary>The heading of standing soldiers: to the camera at first, then the way the squad last ran.</summary>
     [Authored]
     private float _waitingYaw;
 
@@ -194,13 +194,15 @@ public class PlayerController : Component, IColorSchemeTarget
             return;
         var step = _speed * _moveSpeedStat.Value * Time.Delta;
         _generalAgent.Move(Offset * step);
+        if (Offset != Vector3.Zero)
+            _waitingYaw = Offset.Yaw;
         var anchor = Position;
         for (var slot = 0; slot < _characters.Count; slot++)
         {
             var character = _characters[slot];
-            _formation.Steer(character, anchor + _formation[slot], step, _speed);
+            var isInPlace = _formation.Steer(character, anchor + _formation[slot], step, _speed);
             character.Offset = Offset;
-            if (!IsActivated && Offset == Vector3.Zero)
+            if (isInPlace && Offset == Vector3.Zero)
                 character.TurnTowards(_waitingYaw);
         }
         CameraController.Follow(anchor);

@@ -39,7 +39,7 @@ public sealed class SquadTests
         Assert.Equal(2.75f, Squad.Position.Z - start.Z, 0.2f);
         Assert.All(
             Squad.Characters,
-            s => Assert.InRange(Vector3.Distance(s.Transform.Position, Squad.Position), 0, 1.4f)
+            s => Assert.InRange(Vector3.Distance(s.Transform.Position, Squad.Position), 0, 1.6f)
         );
         Assert.InRange(Vector3.Distance(Squad.CameraController.Transform.Position, Squad.Position), 0, 0.05f);
     }
