@@ -41,6 +41,19 @@ public readonly struct Wait
 
     /// <summary>Runs the steps as part of this routine, so that stopping it stops them too.</summary>
     public static Wait For(IEnumerator<Wait> steps) => new(WaitKind.Steps, subject: steps);
+
+    /// <summary>Spends that much scaled time, handing over the share gone by: 0 at once, then every frame, and 1 last.</summary>
+    public static Wait During(float seconds, Action<float> show) => For(Progress(seconds, show));
+
+    private static IEnumerator<Wait> Progress(float seconds, Action<float> show)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+        {
+            show(elapsed / seconds);
+            yield return Frame;
+        }
+        show(1);
+    }
 }
 
 internal enum WaitKind

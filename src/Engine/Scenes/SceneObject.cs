@@ -51,6 +51,13 @@ public sealed class SceneObject : SceneMember
     /// <summary>Destroys the object and all under it at the end of the frame in which the scaled delay runs out.</summary>
     public void Destroy(float delay = 0) => Lifecycle.Doom(this, delay);
 
+    /// <summary>Destroys the object, and switches it off so that it neither shows nor acts for the rest of the frame.</summary>
+    public void Discard()
+    {
+        SetActive(false);
+        Destroy();
+    }
+
     public T AddComponent<T>()
         where T : Component, new()
     {

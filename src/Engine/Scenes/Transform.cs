@@ -118,10 +118,7 @@ public sealed class Transform : SceneMember
     public void DestroyChildren()
     {
         foreach (var child in Children.ToArray())
-        {
-            child.Object.SetActive(false);
-            child.Object.Destroy();
-        }
+            child.Object.Discard();
     }
 
     internal void Attach(Transform? parent)

@@ -1,3 +1,5 @@
+using Muster.Game.Foundation.Utilities;
+
 namespace Muster.Game.Battle.Damage;
 
 /// <summary>What an aim mark is to do: how long it fills, and how hard and how many it then hits.</summary>
@@ -76,7 +78,7 @@ public sealed class AimMarkRange : Component
     /// <summary>Lays the line on the ground at its own size, however the hand that carries it moves.</summary>
     public void Lay(Vector3 start, Vector3 direction)
     {
-        Transform.Position = start with { Y = 0 };
+        Transform.Position = start.SetY(0);
         Transform.Rotation = Quaternion.LookAlong(direction);
         Transform.LocalScale = Vector3.One / (Transform.Parent?.Scale ?? Vector3.One);
     }

@@ -31,11 +31,10 @@ public sealed class SpeedReducer : Component
         moving.Speed = Math.Clamp(defaultSpeed * slowDownValue, 0, MaxSpeed);
         yield return Wait.Seconds(slowDuration);
         var slowSpeed = moving.Speed;
-        for (var elapsed = Time.Delta; elapsed < durationToNormal; elapsed += Time.Delta)
-        {
-            moving.Speed = Smoothing.Lerp(slowSpeed, defaultSpeed, elapsed / durationToNormal);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(
+            durationToNormal,
+            share => moving.Speed = Smoothing.Lerp(slowSpeed, defaultSpeed, share)
+        );
         Deinitialize();
     }
 }

@@ -88,12 +88,6 @@ public abstract class EnemyBase : Component, IDamageTarget, IStunable, ICheckedC
         }
     }
 
-    public float TriggerRadius
-    {
-        get => _triggerZone?.Radius ?? 0;
-        set => _triggerZone?.Radius = value;
-    }
-
     protected PlayerController PlayerController { get; private set; } = null!;
     protected Targeting? Targeting { get; private set; }
     protected Attacking? Attacking { get; private set; }

@@ -44,11 +44,7 @@ public sealed class RagdollObject : Component
         Diactivate();
         var rest = Transform.Position;
         yield return Wait.Seconds(Pause);
-        for (var elapsed = 0f; elapsed < SinkDuration; elapsed += Time.Delta)
-        {
-            Transform.Position = rest - Vector3.Up * (SinkDepth * elapsed / SinkDuration);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(SinkDuration, share => Transform.Position = rest - Vector3.Up * (SinkDepth * share));
         Object.Destroy();
         remains.Destroy();
     }

@@ -1,4 +1,5 @@
 using Muster.Game.Foundation;
+using Muster.Game.Foundation.Utilities;
 using Muster.Game.Progression.Unlockables;
 
 namespace Muster.Game.Battle.Perks;
@@ -9,31 +10,26 @@ public sealed class PerksController : Component
     /// <summary>How many perks an offer holds while the pool lasts.</summary>
     public const int OfferSize = 3;
 
-    private readonly OrderedDictionary<PerkSettings, float> _weights = [];
+    private readonly OrderedDictionary<PerkSettings, PerkGenerationInfo> _generationData = [];
 
     /// <summary>Fills the pool with the unlocked perks.</summary>
     public void Initialize()
     {
-        _weights.Clear();
+        _generationData.Clear();
         var unlocked = IngameStoreController.Instance.GetUnlockedByCategory(StoreCategoryType.Perk);
         foreach (var item in unlocked.OfType<StoreItemPerkSettings>())
-            _weights.Add(item.PerkSettings, item.PerkSettings.BaseWeight);
+            _generationData.Add(item.PerkSettings, new PerkGenerationInfo(item.PerkSettings));
     }
 
     /// <summary>Draws up to that many different perks by weight, leaving the pool as it is.</summary>
     public List<PerkSettings> GetNextPerks(int targetCount)
     {
-        var candidates = _weights.Where(entry => entry.Value > 0).ToList();
+        var candidates = _generationData.Values.Where(entry => entry.Weight > 0).ToList();
         var drawn = new List<PerkSettings>();
-        while (drawn.Count < targetCount && candidates.Count > 0)
+        while (drawn.Count < targetCount && candidates.RandomObjectWithWeight() is { } pick)
         {
-            var roll = Rng.Game.Range(0f, candidates.Sum(entry => entry.Value));
-            var index = 0;
-            while (index < candidates.Count - 1 && roll > candidates[index].Value)
-                roll -= candidates[index++].Value;
-
-            drawn.Add(candidates[index].Key);
-            candidates.RemoveAt(index);
+            drawn.Add(pick.Perk);
+            candidates.Remove(pick);
         }
 
         return drawn;
@@ -44,12 +40,18 @@ public sealed class PerksController : Component
     private void Take(PerkSettings perk)
     {
         if (perk.IsUnique)
-            _weights.Remove(perk);
+            _generationData.Remove(perk);
 
         foreach (var correlation in perk.CorrelationSettings)
         {
-            if (_weights.ContainsKey(correlation.OtherSettings))
-                _weights[correlation.OtherSettings] += correlation.DeltaWeight;
+            if (_generationData.TryGetValue(correlation.OtherSettings, out var other))
+                other.Weight += correlation.DeltaWeight;
         }
+    }
+
+    private sealed class PerkGenerationInfo(PerkSettings perk) : IWeightRandomInfo
+    {
+        public PerkSettings Perk => perk;
+        public float Weight { get; set; } = perk.BaseWeight;
     }
 }

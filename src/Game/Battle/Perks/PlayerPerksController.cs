@@ -14,8 +14,6 @@ public sealed class PlayerPerksController : Component
     /// <summary>Every effect of the run, in the order started.</summary>
     public IReadOnlyList<PerkBaseController> ActivePerks => _activePerkControllers;
 
-    public IReadOnlyDictionary<SquadItem, PerkBaseController> SquadPerks => _squadPerks;
-
     /// <summary>The level's runtime, which is added on first use.</summary>
     public static PlayerPerksController Of(Level level) =>
         level.GetComponent<PlayerPerksController>() ?? level.AddComponent<PlayerPerksController>();
@@ -56,12 +54,12 @@ public sealed class PlayerPerksController : Component
             return;
 
         _activePerkControllers.Remove(effect);
-        effect.Object.Destroy();
+        effect.Object.Discard();
     }
 
     private void EndAll()
     {
-        _activePerkControllers.ForEach(effect => effect.Object.Destroy());
+        _activePerkControllers.ForEach(effect => effect.Object.Discard());
         _activePerkControllers.Clear();
         _squadPerks.Clear();
     }

@@ -2,6 +2,7 @@ using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Foundation.Utilities;
 
 namespace Muster.Game.Battle.Projectiles;
 
@@ -42,8 +43,9 @@ public class Bullet : Component, ITriggerListener
             return;
         ApplyDamageInternal(target);
         CheckEffects(target);
+        // It goes at once, so as to spare whatever else lay on this frame's stretch of its way.
         if (_destroyPerCollision)
-            Vanish();
+            Object.Discard();
     }
 
     protected override void OnUpdate()
@@ -59,7 +61,7 @@ public class Bullet : Component, ITriggerListener
     {
         var (direction, position) = (Transform.Forward, target.Transform.Position);
         Hit(target, Damage, direction);
-        _hitFx?.Spawn(position with { Y = Transform.Position.Y }, Quaternion.LookAlong(-direction));
+        _hitFx?.Spawn(position.SetY(Transform.Position.Y), Quaternion.LookAlong(-direction));
     }
 
     protected virtual void CheckEffects(IDamageTarget target)
@@ -73,13 +75,6 @@ public class Bullet : Component, ITriggerListener
     {
         var multiplier = Info.DamageMultiplier * (Info.IsCrit ? Info.WeaponInfo.CritDamageMultiplier : 1);
         target.ApplyDamage(new DamageInfo(damage * multiplier, direction, Info.WeaponInfo.PushDistance, Info.IsCrit));
-    }
-
-    /// <summary>Ends the bullet at once, so that it spares whatever else lay on this frame's stretch of its way.</summary>
-    protected void Vanish()
-    {
-        Object.SetActive(false);
-        Object.Destroy();
     }
 }
 

@@ -1,5 +1,6 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Foundation.Utilities;
 
 namespace Muster.Game.Battle.Projectiles;
 
@@ -22,18 +23,10 @@ public sealed class BulletLaser : Bullet
     {
         base.Shoot(info);
         var ends = info.OtherInfo ?? throw new ArgumentException("A beam needs its two ends.", nameof(info));
-        var line = (ends.EndPosition - ends.StartPosition) with { Y = 0 };
-        _beam.LocalScale = _beam.LocalScale with { Z = line.Length() };
+        var line = (ends.EndPosition - ends.StartPosition).SetY(0);
+        _beam.LocalScale = _beam.LocalScale.SetZ(line.Length());
         Object.Destroy(_destroyTime);
-        using var hits = PhysicsQuery.RaycastAll(
-            ends.StartPosition with
-            {
-                Y = RayHeight,
-            },
-            line,
-            line.Length(),
-            _layerMask
-        );
+        using var hits = PhysicsQuery.RaycastAll(ends.StartPosition.SetY(RayHeight), line, line.Length(), _layerMask);
         foreach (var collider in hits)
         {
             if (collider.FindTarget() is { } target)

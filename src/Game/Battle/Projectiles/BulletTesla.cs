@@ -48,7 +48,7 @@ public sealed class BulletTesla : Bullet
     {
         _damageTarget = --_reboundsRemain > 0 ? GetNextTarget() : null;
         if (_damageTarget is null)
-            Vanish();
+            Object.Discard();
     }
 
     private IDamageTarget? GetNextTarget()

@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Foundation.Utilities;
 
 namespace Muster.Game.Battle.Projectiles;
 
@@ -27,7 +28,7 @@ public sealed class Grenade : Component, ICheckedContent
         Shoot(duration, target);
     }
 
-    public void Shoot(float duration, Vector3 target) => StartRoutine(Fly(duration, target with { Y = 0 }));
+    public void Shoot(float duration, Vector3 target) => StartRoutine(Fly(duration, target.SetY(0)));
 
     public void Check(ContentCheck check)
     {
@@ -40,18 +41,16 @@ public sealed class Grenade : Component, ICheckedContent
     private IEnumerator<Wait> Fly(float duration, Vector3 target)
     {
         var start = Transform.Position;
-        for (var elapsed = 0f; elapsed < duration; )
-        {
-            elapsed += Time.Delta;
-            var share = Smoothing.Clamp01(elapsed / duration);
-            Transform.Position = Vector3.Lerp(start, target, share);
-            _animator.Play(State, FlightShare * share);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(duration, Move);
         _animator.Play(State, 1);
-        Transform.Position = target;
         _damageCollider.Enabled = true;
         Object.Destroy(BlastDuration);
+
+        void Move(float share)
+        {
+            Transform.Position = Vector3.Lerp(start, target, share);
+            _animator.Play(State, FlightShare * share);
+        }
     }
 
     private void OnEntered(Collider other) => other.FindTarget()?.ApplyDamage(new DamageInfo(_damage));

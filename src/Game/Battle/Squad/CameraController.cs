@@ -1,4 +1,5 @@
 using Muster.Game.Foundation.Look;
+using Muster.Game.Foundation.Persistence;
 
 namespace Muster.Game.Battle.Squad;
 
@@ -83,14 +84,15 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     {
         var view = Camera.Transform;
         var (position, rotation) = (view.LocalPosition, view.LocalRotation);
-        for (var elapsed = 0f; elapsed < viewpoint.Duration; elapsed += Time.Delta)
+        yield return Wait.During(viewpoint.Duration, Move);
+        Arrive(viewpoint, onComplete);
+
+        void Move(float share)
         {
-            var progress = Smoothing.Clamp01(viewpoint.Curve.Evaluate(elapsed / viewpoint.Duration));
+            var progress = Smoothing.Clamp01(viewpoint.Curve.Evaluate(share));
             view.LocalPosition = Vector3.Lerp(position, viewpoint.Position, progress);
             view.LocalRotation = Quaternion.Lerp(rotation, viewpoint.Rotation, progress);
-            yield return Wait.Frame;
         }
-        Arrive(viewpoint, onComplete);
     }
 
     private void Arrive(CameraPositionSettings viewpoint, Action? onComplete)

@@ -39,11 +39,10 @@ public sealed class MergeController : Component
             yield return Wait.Seconds(delay);
         soldier.SetAgentActive(false);
         var start = soldier.Transform.Position;
-        for (var elapsed = 0f; elapsed < SlideDuration; elapsed += Time.Delta)
-        {
-            soldier.Transform.Position = Vector3.Lerp(start, point, elapsed / SlideDuration);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(
+            SlideDuration,
+            share => soldier.Transform.Position = Vector3.Lerp(start, point, share)
+        );
         soldier.ForceDestroy();
     }
 

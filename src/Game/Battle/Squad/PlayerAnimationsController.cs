@@ -56,8 +56,11 @@ public sealed class PlayerAnimationsController : Component, IStunAnimationContro
 
     public void StunFinish() => _animator.SetBool(IsIdle, false);
 
-    public void Check(ContentCheck check) =>
+    public void Check(ContentCheck check)
+    {
         check.RequireParameters(_animator, IsAlive, IsMoving, MoveSpeed, ShootTrigger, IsKilled, IsIdle, IdleTrigger);
+        check.RequireParameters(_animator, [.. Dances.Select(dance => new AnimatorParameter(dance))]);
+    }
 
     protected override void OnEnable()
     {

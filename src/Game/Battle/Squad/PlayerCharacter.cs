@@ -1,6 +1,8 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Stats;
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Foundation;
+using Muster.Game.Foundation.Utilities;
 using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Battle.Squad;
@@ -75,6 +77,18 @@ public sealed class PlayerCharacter : Component, IDamageTarget, IMoving
     public bool IsDefault { get; private set; }
 
     public WeaponBase? Weapon { get; private set; }
+
+    /// <summary>What a perk has given it in place of the squad's weapon, to which it returns when this is cleared.</summary>
+    public WeaponSettings? PerkWeapon
+    {
+        get;
+        set
+        {
+            field = value;
+            Arm(WeaponsController.Instance.CurrentSettings);
+        }
+    }
+
     public float DefautSpeed => _agent.Speed;
 
     public float Speed
@@ -102,8 +116,8 @@ public sealed class PlayerCharacter : Component, IDamageTarget, IMoving
         foreach (var part in Object.GetComponentsInChildren<IPlayerCharacterComponent>())
             part.Initialize(this);
         Listen(_attacking.OnReady, FireIfAimed);
-        Listen(GameEvents.OnWeaponChanged, SetWeapon);
-        SetWeapon(WeaponsController.Instance.CurrentSettings);
+        Listen(GameEvents.OnWeaponChanged, Arm);
+        Arm(WeaponsController.Instance.CurrentSettings);
         _fx?.SetActive(isFx);
     }
 
@@ -191,6 +205,8 @@ public sealed class PlayerCharacter : Component, IDamageTarget, IMoving
         foreach (var part in Object.GetComponentsInChildren<IPlayerCharacterComponent>())
             part.Deinitialize();
     }
+
+    private void Arm(WeaponSettings squadWeapon) => SetWeapon(PerkWeapon ?? squadWeapon);
 
     private void FireIfAimed(IDamageTarget target)
     {

@@ -221,11 +221,11 @@ public class PlayerController : Component, IColorSchemeTarget
         character.Initialize(StatsController, isDefault, isFx);
         if (IsActivated)
             character.Activate();
+        _characters.Add(character);
+        GameEvents.OnPlayerCharacterAdded.Raise(character);
         // A merge that was under way at the exit still ends in a soldier.
         if (_dance is not null)
             character.Celebrate(_dance);
-        _characters.Add(character);
-        GameEvents.OnPlayerCharacterAdded.Raise(character);
         return character;
     }
 

@@ -133,7 +133,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     private Vector3 FindSpawnPoint()
     {
-        var center = _spawnCenterTransform.Position with { Y = 0 };
+        var center = _spawnCenterTransform.Position.SetY(0);
         if (NavmeshUtils.GetRandomPoint(center, _minSpawnRadius, _maxSpawnRadius, out var point, GroundReach))
             return point;
 

@@ -37,11 +37,7 @@ public sealed class WeaponLaser : WeaponSingleBullet
     {
         _aimMarkRange.Object.SetActive(true);
         _aimMarkRange.Activate(_laserInfo.ChargeDuration);
-        for (var end = Time.Now + _laserInfo.ChargeDuration; Time.Now < end; )
-        {
-            AimAt(point);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(_laserInfo.ChargeDuration, _ => AimAt(point));
         var direction = AimAt(point);
         _aimMarkRange.Object.SetActive(false);
         Fire(direction, new LaserBulletAdditionalInfo(Muzzle, _aimMarkRange.EndPointTransform.Position));

@@ -64,7 +64,7 @@ public class WeaponSingleBullet : WeaponBase
     }
 }
 
-/// <summary>The pistol, which weapon perks replace.</summary>
+/// <summary>The pistol.</summary>
 public sealed class WeaponPistol : WeaponSingleBullet;
 
 /// <summary>The assault rifle.</summary>

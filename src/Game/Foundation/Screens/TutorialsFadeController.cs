@@ -97,8 +97,7 @@ public sealed class TutorialsFadeController : Component
     private void End()
     {
         StopListening(_tutorial!.Button.OnClick);
-        _tutorial.Spot.Object.SetActive(false);
-        _tutorial.Spot.Object.Destroy();
+        _tutorial.Spot.Object.Discard();
         _tutorial = null;
         _fade.Object.SetActive(false);
     }

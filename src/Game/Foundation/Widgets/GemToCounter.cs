@@ -10,11 +10,10 @@ public sealed class GemToCounter : Component
     {
         yield return Wait.Seconds(delay);
         var start = Transform.Position;
-        for (var time = 0f; time < duration; time += Time.Delta)
-        {
-            Transform.Position = Smoothing.Lerp(start, position, curve.Evaluate(time / duration));
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(
+            duration,
+            share => Transform.Position = Smoothing.Lerp(start, position, curve.Evaluate(share))
+        );
         Transform.Position = position;
         onComplete();
     }

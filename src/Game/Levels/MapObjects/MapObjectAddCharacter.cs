@@ -18,8 +18,7 @@ public sealed class MapObjectAddCharacter : MapObjectBase
     public override void Apply(PlayerController controller)
     {
         // Off at once, since the newcomers appear inside the volume and several soldiers may have entered together.
-        Object.SetActive(false);
-        Object.Destroy();
+        Object.Discard();
         controller.AddCharacters(_count, Tier, Transform.Position, isDefault: false, isFx: true);
     }
 

@@ -84,8 +84,7 @@ public sealed class GUIBattlePassScreen : GUIScreen
         foreach (var row in _created)
         {
             // It lasts until the end of the frame, but must leave the layout now.
-            row.Object.SetActive(false);
-            row.Object.Destroy();
+            row.Object.Discard();
         }
         _created.Clear();
         foreach (var item in Pass.Items)

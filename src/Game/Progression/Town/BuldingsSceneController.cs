@@ -125,13 +125,13 @@ public sealed class BuldingsSceneController : SingletonBehaviour<BuldingsSceneCo
     {
         var camera = TownCamera.Transform;
         var (position, rotation) = (camera.Position, camera.Rotation);
-        for (var time = 0f; time < _moveCameraDuration; time += Time.Delta)
+        yield return Wait.During(_moveCameraDuration, Show);
+
+        void Show(float share)
         {
-            var share = time / _moveCameraDuration;
             var turn = Smoothing.Clamp01(_rotateAnimationCurve.Evaluate(share));
             camera.Position = Smoothing.Lerp(position, targetPosition, _moveAnimationCurve.Evaluate(share));
             camera.Rotation = Quaternion.Lerp(rotation, targetRotation, turn);
-            yield return Wait.Frame;
         }
     }
 }

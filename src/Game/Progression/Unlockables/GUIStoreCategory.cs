@@ -63,12 +63,10 @@ public sealed class GUIStoreCategory : Component
     private IEnumerator<Wait> SlideTo(Vector2 target)
     {
         var start = _pageParentTransform.Offset;
-        for (var elapsed = 0f; elapsed < SWITCH_DURATION; elapsed += Time.Delta)
-        {
-            _pageParentTransform.Offset = Vector2.Lerp(start, target, elapsed / SWITCH_DURATION);
-            yield return Wait.Frame;
-        }
-        _pageParentTransform.Offset = target;
+        yield return Wait.During(
+            SWITCH_DURATION,
+            share => _pageParentTransform.Offset = Vector2.Lerp(start, target, share)
+        );
         _scroller.SetSelected(_currentPageIndex);
     }
 }

@@ -10,7 +10,16 @@ public sealed class BossTests : IDisposable
 {
     private const float PlentyOfHp = 1e5f;
 
-    private readonly Session _game = Arena.Enter();
+    /// <summary>A mage for whom no point is near enough to the ground.</summary>
+    private const string Hemmed =
+        "{ extends: Enemies/Bosses/Mage, BossTeleportBehaviour: { minTeleportRadius: 0, maxTeleportRadius: 1000 } }";
+
+    private readonly Session _game = Arena.Enter(
+        options: MusterGame.Options with
+        {
+            Content = MusterGame.Options.Content.With("Enemies/Bosses/Hemmed.yaml", Hemmed),
+        }
+    );
     private readonly PlayerCharacter _soldier = Arena.Squad.Characters[0];
 
     public BossTests()
@@ -124,6 +133,19 @@ public sealed class BossTests : IDisposable
             _game.Step(3);
             Assert.Equal(blinks, place != boss.Transform.Position);
         }
+    }
+
+    [Fact]
+    public void A_teleport_that_finds_no_ground_gives_up_its_turn()
+    {
+        var boss = Call("Hemmed");
+        _game.Run(1.5f);
+        var place = boss.Transform.Position;
+
+        boss.ApplyDamage(new DamageInfo(boss.StartHp / 2));
+        _game.RunUntil(() => boss.GetComponent<BossCastBehaviour>()!.IsActive, 3);
+
+        Assert.Equal(place, boss.Transform.Position);
     }
 
     private static EnemyBoss Call(string kind, float share = 1)

@@ -111,6 +111,29 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Melee")]
+    [InlineData("MeleeHeavy")]
+    [InlineData("Shooter")]
+    [InlineData("Laser")]
+    [InlineData("Jumper")]
+    public void An_enemy_fights_on_at_whatever_moment_it_was_stunned_and_its_marks_never_pile_up(string kind)
+    {
+        _soldier.ApplyDamage(new DamageInfo(-1e6f));
+        var enemy = Arena.Place(kind, 0, 3);
+        enemy.Trigger();
+
+        for (var frames = 1; frames < 200; frames += 9)
+        {
+            _game.Step(frames);
+            enemy.Stun(0.4f);
+            _game.Run(0.4f);
+            var hits = _hitsTaken;
+            _game.RunUntil(() => _hitsTaken > hits, 8);
+            Assert.InRange(Stage.FindAll<AimMark>().Count, 0, 1);
+        }
+    }
+
+    [Theory]
     [InlineData("Jumper", false)]
     [InlineData("Jumper", true)]
     [InlineData("Laser", false)]

@@ -1,4 +1,6 @@
+using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Perks;
+using Muster.Game.Battle.Perks.Passive;
 using Muster.Game.Battle.Perks.Widgets;
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Localization;
@@ -54,6 +56,24 @@ public sealed class PerkOfferTests
         var pool = Exp.PerksController.GetNextPerks(100);
         Assert.Contains(PerkMoves.Perk("Turret"), pool);
         Assert.All(["Magnet", "Boots", "Drone"], name => Assert.DoesNotContain(PerkMoves.Perk(name), pool));
+    }
+
+    [Fact]
+    public void A_level_up_with_nothing_to_offer_lets_experience_flow_on()
+    {
+        using var game = PerkMoves.EnterWaves();
+        var bans = Exp
+            .PerksController.GetNextPerks(100)
+            .Select(perk => new PerksCorrelationInfo { OtherSettings = perk, DeltaWeight = -perk.BaseWeight });
+        PlayerPerksController.Of(Level.Instance).Enabled = false;
+        GameEvents.OnPerkActivated.Raise(new PerkStatSettings { CorrelationSettings = [.. bans] }, null);
+
+        Exp.AddLevelDebug();
+        Arena.Place("Melee", 0, 9).Kill();
+        game.Step();
+
+        Assert.Equal((2, 1), (Exp.CurrentLevel, Time.Scale));
+        Assert.True(Exp.CurrentExp > 0);
     }
 
     [Fact]

@@ -7,34 +7,12 @@ namespace Muster.Game.Tests.Battle.Weapons;
 
 public sealed class DeviceTests : IDisposable
 {
-    private const string Devices = """
-        children:
-          Turret:
-            layer: SquadSensor
-            SphereCollider: {}
-            Targeting: {}
-            Attacking: {}
-            RotatorToTarget: { rotateTransform: $Gun }
-            TurretObject: { weapon: $Gun, targetTransform: $Gun }
-            children:
-              Gun: { extends: Weapons/Guns/Pistol, position: [0, 1, 0] }
-          Mine:
-            layer: SquadAttack
-            SphereCollider: {}
-            Animator: { controller: { parameters: { Explosion: trigger }, states: { Idle: {} } } }
-            BulletMine: { targetsMask: [Enemy] }
-          Grenade:
-            layer: SquadAttack
-            SphereCollider: { enabled: false }
-            Animator: { clip: { length: 1 } }
-            Grenade: {}
-          Shield: { layer: Shield, SphereCollider: { radius: 2.5 }, Shield: {} }
-        """;
+    private const string Barrier = "{ layer: Shield, SphereCollider: { radius: 2.5 }, Shield: {} }";
 
     private readonly Session _game = Arena.Enter(
         options: MusterGame.Options with
         {
-            Content = MusterGame.Options.Content.With("Devices.yaml", Devices),
+            Content = MusterGame.Options.Content.With("Barrier.yaml", Barrier),
         }
     );
 
@@ -48,11 +26,13 @@ public sealed class DeviceTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void A_turret_turns_fires_its_shots_and_is_gone()
+    [Theory]
+    [InlineData("Turret", true)]
+    [InlineData("Drone", false)]
+    public void A_turret_turns_fires_its_shots_and_is_gone_while_a_drone_fires_on(string kind, bool runsOut)
     {
-        Arena.Place("MeleeHeavy", 6, 20).Deinitialize();
-        var turret = Spawn<TurretObject>(z: 20);
+        Arena.Place("MeleeHeavy", -6, 20).Deinitialize();
+        var turret = Spawn<TurretObject>($"Perks/Objects/{kind}", z: 20);
 
         turret.Initialize(
             damage: 1,
@@ -64,13 +44,14 @@ public sealed class DeviceTests : IDisposable
         );
         _game.Run(3);
 
-        Assert.Equal((3, false), (_hits, turret.Exists()));
+        Assert.Equal(runsOut, !turret.Exists());
+        Assert.InRange(_hits, runsOut ? 3 : 10, runsOut ? 3 : 15);
     }
 
     [Fact]
     public void A_mine_that_two_step_on_together_goes_off_once()
     {
-        Spawn<BulletMine>(z: 20).Initialize(damage: 1, radius: 3, triggerRadius: 1);
+        Spawn<BulletMine>("Perks/Objects/Mine", z: 20).Initialize(damage: 1, radius: 3, triggerRadius: 1);
         foreach (var x in (float[])[-1, 1, 2.5f, 6])
             Arena.Place("Melee", x, 20);
 
@@ -85,7 +66,8 @@ public sealed class DeviceTests : IDisposable
         Arena.Place("Melee", 0, 16);
         var target = Arena.Place("Melee", 0, 22);
 
-        Spawn<Grenade>(z: 12).Shoot(duration: 1, new Vector3(0, 5, 21), damage: 10, damageRadius: 2);
+        Spawn<Grenade>("Perks/Objects/Grenade", z: 12)
+            .Shoot(duration: 1, new Vector3(0, 5, 21), damage: 10, damageRadius: 2);
         _game.Run(1.2f);
 
         Assert.Equal((1, target.StartHp - 10), (_hits, target.RemainHp));
@@ -96,7 +78,7 @@ public sealed class DeviceTests : IDisposable
     {
         var soldier = Arena.Squad.Characters[0];
         var (health, shots) = (soldier.RemainHp, 0);
-        Spawn<Shield>(z: 0);
+        Spawn<Shield>("Barrier", z: 0);
         Arena.Place("Shooter", 0, 6).Object.GetComponentInChildren<WeaponBase>()!.OnShooted.Add(() => shots++);
 
         _game.RunUntil(() => shots == 3);
@@ -104,7 +86,23 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(health, soldier.RemainHp);
     }
 
-    private static T Spawn<T>(float z)
-        where T : Component =>
-        Resources.Load<SceneObject>("Devices").GetComponentInChildren<T>()!.Spawn(new Vector3(0, 0, z));
+    [Fact]
+    public void A_lasting_beam_stays_put_and_hurts_once_for_each_touch()
+    {
+        var soldier = Arena.Squad.Characters[0];
+        var health = soldier.RemainHp;
+        var beam = Spawn<BulletUndestroy>("Weapons/Bullets/GroundWave", z: 5);
+        beam.Init(10);
+
+        foreach (var z in (float[])[0, 5, 0])
+        {
+            beam.Transform.Position = Vector3.Forward * z;
+            _game.Run(0.5f);
+        }
+
+        Assert.Equal((health - 20, Vector3.Zero), (soldier.RemainHp, beam.Transform.Position));
+    }
+
+    private static T Spawn<T>(string path, float z)
+        where T : Component => Resources.Load<T>(path).Spawn(new Vector3(0, 0, z));
 }

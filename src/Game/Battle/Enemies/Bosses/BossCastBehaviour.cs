@@ -1,54 +1,17 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
-using Muster.Game.Foundation.Utilities;
 
 namespace Muster.Game.Battle.Enemies.Bosses;
 
 /// <summary>Stands and marks the ground around the squad, one circle after another. A cast always runs to its end.</summary>
 public sealed class BossCastBehaviour : BossBaseBehaviour, ICheckedContent
 {
-    private const float FirstCooldown = 1;
-    private const float Recovery = 1.5f;
-    private const float GroundTolerance = 1;
-
     private static readonly AnimatorParameter StartCast = new("StartCast");
     private static readonly AnimatorParameter FinishCast = new("FinishCast");
 
-    [Authored(Min = 0)]
-    private readonly float _cooldown;
-
-    [Authored(Min = 0)]
-    private readonly float _castDuration;
-
-    [Authored(Min = 1)]
-    private readonly int _bulletsCount;
-
-    /// <summary>How long each circle takes to fill.</summary>
-    [Authored(Min = 0)]
-    private readonly float _bulletDelay;
-
-    [Authored(Min = 0)]
-    private readonly float _bulletRadius;
-
-    [Authored(Min = 0)]
-    private readonly float _damage;
-
-    [Authored(Min = 1)]
-    private readonly int _targetsCount = 1;
-
     [Authored]
-    private readonly AimMark _aimMarkPrefab = null!;
-
-    /// <summary>The effect of each hit.</summary>
-    [Authored]
-    private readonly SceneObject _bulletPrefab = null!;
-
-    [Authored(Min = 0)]
-    private readonly float _minRadiusFromPlayer;
-
-    [Authored(Min = 0)]
-    private readonly float _maxRadiusFromPlayer;
+    private readonly MarkVolley _volley = null!;
 
     private readonly List<AimMark> _marks = [];
 
@@ -60,7 +23,7 @@ public sealed class BossCastBehaviour : BossBaseBehaviour, ICheckedContent
 
     public void Check(ContentCheck check) => check.RequireParameters(Animator, StartCast, FinishCast);
 
-    protected override void InitializeInternal(StatsController statsController) => SetCooldown(FirstCooldown);
+    protected override void InitializeInternal(StatsController statsController) => SetCooldown(MarkVolley.FirstDelay);
 
     protected override void DeinitializeInternal()
     {
@@ -74,28 +37,10 @@ public sealed class BossCastBehaviour : BossBaseBehaviour, ICheckedContent
         _marks.RemoveAll(mark => !mark.Exists());
         StandStill();
         Animator.SetTrigger(StartCast);
-        for (var i = 0; i < _bulletsCount; i++)
-        {
-            PlaceMark();
-            yield return Wait.Seconds(_castDuration / _bulletsCount);
-        }
+        yield return Wait.For(_volley.Cast(PlayerController, _marks.Add));
         Animator.SetTrigger(FinishCast);
-        yield return Wait.Seconds(Recovery);
+        yield return Wait.Seconds(MarkVolley.Recovery);
         Boss.SetMovementAllow(true);
-        SetCooldown(_cooldown);
-    }
-
-    private void PlaceMark()
-    {
-        var squad = PlayerController.Position;
-        if (
-            !NavmeshUtils.GetRandomPoint(squad, _minRadiusFromPlayer, _maxRadiusFromPlayer, out var at, GroundTolerance)
-        )
-            return;
-        var mark = _aimMarkPrefab.Spawn(at);
-        mark.Initialize(
-            new AimMarkInfo(_bulletDelay, _bulletRadius, _targetsCount, _damage, _bulletPrefab, IsAutodestroy: true)
-        );
-        _marks.Add(mark);
+        SetCooldown(_volley.Cooldown);
     }
 }

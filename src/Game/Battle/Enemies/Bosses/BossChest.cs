@@ -23,14 +23,12 @@ public sealed class BossChest : Component, ICheckedContent
     private IEnumerator<Wait> Fly(float duration, Vector3 target)
     {
         var start = Transform.Position;
-        for (var elapsed = 0f; elapsed < duration; )
+        yield return Wait.During(duration, Move);
+
+        void Move(float share)
         {
-            elapsed += Time.Delta;
-            var progress = Smoothing.Clamp01(elapsed / duration);
-            Transform.Position = Vector3.Lerp(start, target, progress);
-            _animator.Play(State, LandingTime * progress);
-            yield return Wait.Frame;
+            Transform.Position = Vector3.Lerp(start, target, share);
+            _animator.Play(State, LandingTime * share);
         }
-        Transform.Position = target;
     }
 }

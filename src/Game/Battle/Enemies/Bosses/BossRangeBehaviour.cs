@@ -94,11 +94,7 @@ public abstract class BossRangeBehaviour : BossBaseBehaviour, ICheckedContent
     /// <summary>Keeps facing the squad for that long, and then starts the attack's animation.</summary>
     protected IEnumerator<Wait> TakeAim(float seconds)
     {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
-        {
-            Boss.Face(PlayerController.Position);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(seconds, _ => Boss.Face(PlayerController.Position));
         Animator.SetTrigger(_attackTriggerName);
     }
 
@@ -106,22 +102,18 @@ public abstract class BossRangeBehaviour : BossBaseBehaviour, ICheckedContent
     {
         StandStill();
         yield return Wait.For(Prepare());
-        for (var elapsed = 0f; elapsed < SweepDuration; )
-        {
-            TurnTowardsSquad(_attackRotationAngleDelta * Time.Delta);
-            elapsed += Time.Delta;
-            DealDamage(elapsed);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(SweepDuration, Sweep);
         ClearField();
         yield return Wait.Seconds(_delayAfterHit);
         Diactivate();
     }
 
-    private void TurnTowardsSquad(float maxDegrees)
+    private void Sweep(float share)
     {
+        var maxDegrees = _attackRotationAngleDelta * Time.Delta;
         var yaw = Transform.Forward.Yaw;
         var turn = MathF.IEEERemainder((PlayerController.Position - Transform.Position).Yaw - yaw, 360);
         Transform.Rotation = Quaternion.FromYaw(yaw + Math.Clamp(turn, -maxDegrees, maxDegrees));
+        DealDamage(share * SweepDuration);
     }
 }

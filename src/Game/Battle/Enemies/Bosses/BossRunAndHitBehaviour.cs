@@ -77,14 +77,15 @@ public class BossRunAndHitBehaviour : BossBaseBehaviour, ICheckedContent
     private IEnumerator<Wait> Hit(IDamageTarget target)
     {
         PrepareToHitInternal();
-        for (var elapsed = 0f; elapsed < HitDuration; elapsed += Time.Delta)
-        {
-            if (target.Exists())
-                Boss.Face(target.Transform.Position);
-            yield return Wait.Frame;
-        }
+        yield return Wait.During(HitDuration, Track);
         HitInternal(target);
         yield return Wait.Seconds(_delayAfterHit);
         Diactivate();
+
+        void Track(float _)
+        {
+            if (target.Exists())
+                Boss.Face(target.Transform.Position);
+        }
     }
 }

@@ -83,13 +83,8 @@ public class EnemyBoss : EnemyNavMeshMoving
     private IEnumerator<Wait> Enter(float share)
     {
         OnAppeared.Raise(this);
-        for (var elapsed = 0f; elapsed < APPEAR_DURATION; elapsed += Time.Delta)
-        {
-            RemainHp = StartHp * share * elapsed / APPEAR_DURATION;
-            yield return Wait.Frame;
-        }
-        RemainHp = StartHp * share;
-        _behaviours = [.. Object.Components.ToArray().OfType<IBossBehaviour>().OrderByDescending(b => b.Priority)];
+        yield return Wait.During(APPEAR_DURATION, filled => RemainHp = StartHp * share * filled);
+        _behaviours = [.. Object.GetComponentsInChildren<IBossBehaviour>().OrderByDescending(each => each.Priority)];
         foreach (var behaviour in _behaviours)
             behaviour.Initialize(PlayerController, _statsController);
         TargetCollider.Enabled = true;

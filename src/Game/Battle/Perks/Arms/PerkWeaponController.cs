@@ -1,12 +1,11 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Squad;
-using Muster.Game.Battle.Weapons;
 using Muster.Game.Foundation;
 using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Battle.Perks.Arms;
 
-/// <summary>Arms one soldier with the perk's weapon, and hands it on to a pistol soldier when its bearer is gone.</summary>
+/// <summary>Arms one soldier with the perk's weapon, and hands it on to another when its bearer is gone.</summary>
 public class PerkWeaponController : PerkBaseController<PerkWeaponInfo>
 {
     private PlayerCharacter? _currentCharacter;
@@ -25,9 +24,6 @@ public class PerkWeaponController : PerkBaseController<PerkWeaponInfo>
     {
         base.Reload();
 
-        // Choosing a weapon on the main page rearms the whole squad, the bearer too.
-        if (_currentCharacter.Exists())
-            _currentCharacter.SetWeapon(Info.WeaponSettings);
         CheckCharacters(isForced: false);
     }
 
@@ -41,7 +37,7 @@ public class PerkWeaponController : PerkBaseController<PerkWeaponInfo>
         Look?.SetActive(_currentCharacter is not null);
         if (_currentCharacter is not null)
         {
-            _currentCharacter.SetWeapon(Info.WeaponSettings);
+            _currentCharacter.PerkWeapon = Info.WeaponSettings;
             Listen(_currentCharacter.OnDeath, OnBearerDeath);
         }
         else if (isForced)
@@ -51,15 +47,15 @@ public class PerkWeaponController : PerkBaseController<PerkWeaponInfo>
     }
 
     /// <summary>The weapon leaves with its card; otherwise taking a card on and off would arm the whole squad.</summary>
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        if (_currentCharacter is { Object.IsActive: true } bearer && WeaponsController.Current is { } weapons)
-            bearer.SetWeapon(weapons.CurrentSettings);
+        if (_currentCharacter is { Object.IsActive: true } bearer && WeaponsController.Current is not null)
+            bearer.PerkWeapon = null;
     }
 
     private PlayerCharacter? FindBearer()
     {
-        var candidates = Squad.Characters.Where(soldier => soldier.Weapon is WeaponPistol);
+        var candidates = Squad.Characters.Where(soldier => soldier.PerkWeapon is null);
         if (SquadItem is not { } item)
             return candidates.MaxBy(soldier => soldier.Tier);
 

@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Foundation.Utilities;
 using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Battle.Perks.Deployed;
@@ -54,7 +55,7 @@ public sealed class PerkDroneController : PerkBaseController<PerkDronInfo>
             return;
 
         var position = _drone.Transform.Position;
-        var goal = Squad.Position with { Y = position.Y };
+        var goal = Squad.Position.SetY(position.Y);
         _drone.Transform.Position = Smoothing.Damp(position, goal, ref _smoothVector, Info.SmoothPositionDuration);
     }
 }

@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Projectiles;
+using Muster.Game.Foundation.Utilities;
 
 namespace Muster.Game.Battle.Perks.Deployed;
 
@@ -39,7 +40,7 @@ public sealed class PerkMinerController : PerkBaseController<PerkMinerInfo>
     protected override void Tick()
     {
         if (_remainCooldown <= 0)
-            TryLay(Transform.Position with { Y = 0 });
+            TryLay(Transform.Position.SetY(0));
         _remainCooldown -= Time.Delta;
     }
 

@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Damage;
+using Muster.Game.Foundation.Utilities;
 using Muster.Game.Progression.Squad;
 
 namespace Muster.Game.Battle.Perks.Deployed;
@@ -41,7 +42,7 @@ public sealed class PerkSlowDownPoolController : PerkBaseController<PerkSlowDown
             return;
 
         _prefab
-            .Spawn(Transform.Position with { Y = 0 }, parent: Transform.Parent)
+            .Spawn(Transform.Position.SetY(0), parent: Transform.Parent)
             .Initialize(Info.SlowDownValue, Info.LifeTime);
         _remainCooldown = Info.Cooldown;
     }

@@ -45,7 +45,7 @@ public sealed class GUIExpController : Component, ICheckedContent
         var exp = ExpController.Current;
         foreach (var shown in _objects)
             shown.SetActive(exp is not null);
-        if (exp is null)
+        if (exp is not { IsInitialized: true })
             return;
 
         _perkLevelLabel.Value = $"LEVEL {exp.CurrentLevel}";

@@ -82,11 +82,7 @@ public sealed class GUIPerksController : Component
 
     public void Clear()
     {
-        foreach (var card in _created)
-        {
-            card.Object.SetActive(false);
-            card.Object.Destroy();
-        }
+        _parentTransform.DestroyChildren();
 
         _created.Clear();
         _backObject.SetActive(false);

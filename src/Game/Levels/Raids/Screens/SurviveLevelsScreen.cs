@@ -52,10 +52,7 @@ public sealed class SurviveLevelsScreen : GUIScreen
     private void CreateItems()
     {
         foreach (var item in _items)
-        {
-            item.Object.SetActive(false);
-            item.Object.Destroy();
-        }
+            item.Object.Discard();
         _items.Clear();
         foreach (var level in LevelsController.Instance.SurviveLevels)
         {

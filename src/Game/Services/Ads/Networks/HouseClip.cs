@@ -61,8 +61,7 @@ public sealed class HouseClip : Component
 
     private void Close()
     {
-        Object.SetActive(false);
-        Object.Destroy();
+        Object.Discard();
         _unit?.OnHidden.Raise();
     }
 }
