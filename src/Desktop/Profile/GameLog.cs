@@ -50,7 +50,7 @@ public sealed class GameLog : ILogger, IDisposable
                 if (text == _lastError)
                     return;
                 _lastError = text;
-                BrokenContent ??= exception as ContentException;
+                BrokenContent ??= exception?.GetBaseException() as ContentException;
                 if (BrokenContent is null)
                     _echo.WriteLine(text);
             }

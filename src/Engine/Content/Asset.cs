@@ -22,4 +22,7 @@ public abstract class Asset
 public class TextAsset : Asset
 {
     public string Text { get; internal set; } = "";
+
+    /// <summary>For whoever reads the text and finds it broken.</summary>
+    public ContentException ErrorAt(int line, string problem) => new(Location with { Line = line }, problem);
 }

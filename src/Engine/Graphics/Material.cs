@@ -35,7 +35,7 @@ public sealed class Material : Asset
 public sealed class Texture : Asset
 {
     [Authored]
-    public TextAsset Svg { get; init; } = null!;
+    public Sprite Svg { get; init; } = null!;
 
     /// <summary>The world units after which it repeats.</summary>
     [Authored(Min = 0.01)]

@@ -73,7 +73,7 @@ public abstract partial class Level
         yield return Wait.Seconds(ResultDelay);
 
         if (!isRatingDue && Resources.Load<RemoteConfigBool>(BeforeResultInterstitialPath).Value == true)
-            AdvertisingManager.Instance.ShowInterstitial("Interstitial_before_result");
+            AdvertisingManager.Instance.ShowInterstitial(ADPlacements.BEFORE_RESULT);
         var result = (ResultScreen)GUIManager.Instance.ShowScreen(ScreenTypes.Result);
         result.Initialize(IsWin, reward, unlockables);
         Listen(result.OnRewardClaimed, () => GameEvents.OnLevelFinished.Raise(this));

@@ -3,6 +3,7 @@ using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
+using Muster.Game.Services.Ads.Networks;
 using Muster.Game.Services.Analytics;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
@@ -71,6 +72,67 @@ public sealed class AnalyticsTests
             Read("user").Select(record => (string?)record["property"]).OfType<string>().Distinct()
         );
         Assert.DoesNotContain(Read("user"), record => record.ToJsonString().Contains(Secret));
+    }
+
+    [Fact]
+    public void A_day_late_in_the_game_is_reported_with_its_values()
+    {
+        using var game = Session.Start(level: 32, prepare: () => Saves.CurrentAnalyticsLevel.Value = 31);
+
+        LateGame.Play(game);
+
+        var raid = RaidMoves.Raid(1).SceneName;
+        string[] expected =
+        [
+            "Construction_lvl 12",
+            """Merge_completed {"specialist_id":"turret","tier":2}""",
+            $"Spend_gems {LateGame.SlotPrice}",
+            $$"""New_cell_open {"level_num":31,"spend":{{LateGame.SlotPrice}},"cell_num":"slot_4"}""",
+            "Squad \"2_turret;\"",
+            """Chest_level_reward {"level_num":31,"claim":true}""",
+            """Offline_reward_claim {"level_num":31,"multiply":true}""",
+            """First_raid_button_enter {"level_num":31}""",
+            $$"""Survive_start_hard {"level_num":31,"attempt":1,"survive_id":"{{raid}}"}""",
+            $$"""Survive_finish_hard {"level_num":31,"attempt":0,"time":4,"wins_count":1,"survive_id":"{{raid}}"}""",
+            $"Survive_time {Saves.TotalSurviveTime.Value}",
+        ];
+        Assert.Equal(expected, Read("user").Select(Describe).Where(expected.Contains));
+
+        static string Describe(JsonNode record) =>
+            $"{record["event"] ?? record["property"]} {(record["parameters"] ?? record["value"])?.ToJsonString()}";
+    }
+
+    [Fact]
+    public void A_video_reports_the_requests_that_failed_since_the_last_one()
+    {
+        using var game = Session.Start(level: 2);
+        var videos = Stage.Find<SecondNetwork>()!.Rewarded;
+        videos.FailsToLoad = true;
+        foreach (var isOnline in new[] { true, false, true })
+        {
+            game.Device.IsInternetReachable = isOnline;
+            AskForVideo();
+        }
+
+        videos.FailsToLoad = false;
+        for (var i = 0; i < 2; i++)
+        {
+            game.Run(6);
+            AskForVideo();
+        }
+        game.Run(6);
+        game.Restart();
+
+        Assert.Equal(
+            ["1 2 1", "2 0 0"],
+            Read("engine")
+                .Where(record => (string?)record["event"] == "Video_show")
+                .Select(record => record["parameters"]!)
+                .Select(video => $"{video["count"]} {video["no_ads_fail"]} {video["no_inet_fail"]}")
+        );
+
+        static void AskForVideo() =>
+            AdvertisingManager.Instance.ShowRewarded(ADPlacements.REVIVE, null, noAdsIgnore: true);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class SpriteStamps() : StampCache<SpriteStamp>(framesKept: 1800)
     {
         var source = key.Sprite.Source.Text;
         if (!_bySource.TryGetValue(source, out var svg))
-            _bySource[source] = svg = SKSvg.CreateFromSvg(source);
+            _bySource[source] = svg = SvgFiles.Parse(key.Sprite);
         if (svg.Picture is not { } picture)
             return;
         var natural = new Vector2(picture.CullRect.Width, picture.CullRect.Height);

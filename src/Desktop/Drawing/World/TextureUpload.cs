@@ -1,6 +1,5 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
-using Svg.Skia;
 using Texture = Muster.Engine.Graphics.Texture;
 
 namespace Muster.Desktop.Drawing.World;
@@ -16,9 +15,9 @@ internal static class TextureUpload
         var side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(texture.Tile * PixelsPerUnit, 64, 1024));
         using var bitmap = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
-        using var svg = new SKSvg();
+        using var svg = SvgFiles.Parse(texture.Svg);
         canvas.Clear(SKColors.White);
-        if (svg.FromSvg(texture.Svg.Text) is { } picture)
+        if (svg.Picture is { } picture)
         {
             canvas.Scale(side / picture.CullRect.Width, side / picture.CullRect.Height);
             canvas.DrawPicture(picture);

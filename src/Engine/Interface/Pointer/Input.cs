@@ -16,7 +16,6 @@ public static class Input
     public static Vector2 Stick { get; set; }
 
     public static Vector2 PointerPosition => Router.Position;
-    public static bool IsPressed => Router.IsDown;
 
     /// <summary>Whether the pointer went down in this frame, on anything or nothing.</summary>
     public static bool WasPressed { get; private set; }

@@ -8,20 +8,20 @@ internal sealed class PointerRouter
 
     private IPressHandler? _pressed;
     private IDragHandler? _dragged;
+    private bool _isDown;
     private bool _isDragging;
     private Vector2 _pressPosition;
 
     public Vector2 Position { get; private set; }
-    public bool IsDown { get; private set; }
 
     private PointerEvent Still => new(Position, Vector2.Zero, _pressPosition);
 
     public void Press()
     {
-        if (IsDown)
+        if (_isDown)
             LetGo();
         var hit = HitTest.At(Position);
-        (IsDown, _pressPosition) = (true, Position);
+        (_isDown, _pressPosition) = (true, Position);
         _pressed = HitTest.HandlerOf<IPressHandler>(hit);
         _dragged = HitTest.HandlerOf<IDragHandler>(hit);
         _pressed?.OnPointerDown(Still);
@@ -56,7 +56,7 @@ internal sealed class PointerRouter
     public void LetGo()
     {
         var dragged = _isDragging ? _dragged : null;
-        (IsDown, _isDragging, _dragged) = (false, false, null);
+        (_isDown, _isDragging, _dragged) = (false, false, null);
         EndPress();
         IfLive(dragged)?.OnEndDrag(Still);
     }

@@ -54,6 +54,31 @@ public sealed class PreviewButton : ButtonBehaviour
     }
 }
 
+/// <summary>Bakes the profile's records into the program's resources, and shows how many read back.</summary>
+public sealed class BakeRecordsButton : ButtonBehaviour
+{
+    [Authored]
+    private readonly Text _label = null!;
+
+    protected override void OnClick() => _label.Value = $"Baked: {Saves.RecordNames.ToList().Count(Bake)}";
+
+    private static bool Bake(string name)
+    {
+        if (Saves.Load<object>(name) is not { } record)
+            return false;
+        try
+        {
+            Saves.SaveToResources(name, record);
+            return Saves.LoadFromResources<object>(name) is not null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{name} cannot be baked. {exception.Message}");
+            return false;
+        }
+    }
+}
+
 /// <summary>Wipes all progress and boots anew, on a second tap.</summary>
 public sealed class DeleteAllButton : ButtonBehaviour
 {

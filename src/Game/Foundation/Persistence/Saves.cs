@@ -10,7 +10,13 @@ public static partial class Saves
     /// <summary>The preference store, for the few keys that features keep outside the table of values.</summary>
     public static PreferenceStore Store => _store ?? OpenStore();
 
-    private static SaveFolder Folder => field ??= new SaveFolder(Path.Combine(Application.ProfileFolder, "saves"));
+    /// <summary>The names of the records that are on disk.</summary>
+    public static IEnumerable<string> RecordNames =>
+        Directory.EnumerateFiles(FolderPath, "*" + RecordEnding).Select(file => Path.GetFileNameWithoutExtension(file));
+
+    private static string FolderPath => Path.Combine(Application.ProfileFolder, "saves");
+
+    private static SaveFolder Folder => field ??= new SaveFolder(FolderPath);
 
     /// <summary>The record stored under the name, or none when there is no good copy of it.</summary>
     public static T? Load<T>(string name)

@@ -1,5 +1,6 @@
 using Muster.Game.Battle.Enemies.Kinds;
 using Muster.Game.Levels.Balance;
+using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels.Modes;
 
@@ -20,6 +21,8 @@ public sealed class LevelBonus : CampaignLevel
 
     /// <summary>Raised in each frame of the run, with the remaining and the total seconds.</summary>
     public Signal<float, float> OnTimerChanged { get; } = new();
+
+    public override string RewardPlacement => ADPlacements.RESULT_BONUS;
 
     public override string LevelMode => "LevelBonus";
     public override LevelType LevelType => LevelType.GeneralBonus;

@@ -61,6 +61,20 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void Baked_records_outlast_the_profile()
+    {
+        var records = Saves.RecordNames.ToList();
+
+        Choose("BakeRecords");
+        Saves.DeleteAll();
+
+        Assert.Contains($"Baked: {records.Count}", _game.Pointer.ShownTexts);
+        Assert.Contains("upgrades_data", records);
+        Assert.All(records, name => Assert.NotNull(Saves.LoadFromResources<object>(name)));
+        Assert.Null(Saves.LoadFromResources<object>("never_baked"));
+    }
+
+    [Fact]
     public void A_tap_clicks_and_ticks_and_the_sound_setting_mutes_the_mix()
     {
         var played = new List<string>();
