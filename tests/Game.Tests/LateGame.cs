@@ -11,6 +11,9 @@ internal static class LateGame
 {
     public static int SlotPrice => ((UnlockConditionHardCurrencyPrice)PaidSlot.Settings!.UnlockCondition!).Price;
 
+    /// <summary>The card that is merged and equipped.</summary>
+    public static string MergedPerk => SquadController.Instance.AllItems[0].PerkSettings.PerkId;
+
     private static SquadSlotItem PaidSlot => SquadController.Instance.SlotItems[3];
 
     public static void Play(Session game)
@@ -43,8 +46,9 @@ internal static class LateGame
     private static void TendSquad()
     {
         var roster = SquadController.Instance;
-        var perk = roster.AllItems[0].PerkSettings.PerkId;
-        roster.MergeItems([.. Enumerable.Range(0, SquadController.CountToMerge).Select(_ => roster.Claim(perk, 1))]);
+        roster.MergeItems([
+            .. Enumerable.Range(0, SquadController.CountToMerge).Select(_ => roster.Claim(MergedPerk, 1)),
+        ]);
         roster.BuySlot(PaidSlot);
         roster.SetSelected(roster.CurrentItems[^1], PaidSlot);
     }

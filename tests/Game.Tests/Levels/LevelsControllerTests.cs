@@ -94,6 +94,7 @@ public sealed class LevelsControllerTests
               locationPattern: [General, General]
               locations: [Locations/Meadow]
               allLevels: [Levels/Meadow1]
+              endlessSurviveLevels: [Levels/SeasonColosseum]
             """;
         var options = MusterGame.Options;
         using var host = new WindowlessHost(

@@ -85,10 +85,10 @@ public sealed class AnalyticsTests
         string[] expected =
         [
             "Construction_lvl 12",
-            """Merge_completed {"specialist_id":"turret","tier":2}""",
+            $$"""Merge_completed {"specialist_id":"{{LateGame.MergedPerk}}","tier":2}""",
             $"Spend_gems {LateGame.SlotPrice}",
             $$"""New_cell_open {"level_num":31,"spend":{{LateGame.SlotPrice}},"cell_num":"slot_4"}""",
-            "Squad \"2_turret;\"",
+            $"Squad \"2_{LateGame.MergedPerk};\"",
             """Chest_level_reward {"level_num":31,"claim":true}""",
             """Offline_reward_claim {"level_num":31,"multiply":true}""",
             """First_raid_button_enter {"level_num":31}""",

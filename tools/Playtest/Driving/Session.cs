@@ -116,7 +116,16 @@ public sealed class Session : IDisposable
     /// <summary>Runs until the page is shown and has eased in.</summary>
     public void WaitFor(ScreenTypes page, float limitSeconds = 10)
     {
-        RunUntil(() => Page == page, limitSeconds, $"the {page} page is shown");
+        try
+        {
+            RunUntil(() => Page == page, limitSeconds, $"the {page} page is shown");
+        }
+        catch (TimeoutException failure)
+        {
+            throw new TimeoutException(
+                $"{failure.Message}; the {Page} page shows {string.Join(" | ", Pointer.ShownTexts)}"
+            );
+        }
         Settle();
     }
 

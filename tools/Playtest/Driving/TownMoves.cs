@@ -1,4 +1,5 @@
 using Muster.Game.Progression.Town;
+using Muster.Playtest.Bots;
 
 namespace Muster.Playtest.Driving;
 
@@ -10,10 +11,16 @@ public static class TownMoves
 
     extension(Session game)
     {
-        /// <summary>Goes from the main page to the town, through the tutorial if that is up.</summary>
+        /// <summary>
+        /// Goes from the main page to the town, through the tutorial if that is up, after the popups that the main
+        /// page opens by itself.
+        /// </summary>
         public void OpenTown()
         {
             game.WaitFor(ScreenTypes.Main);
+            new Bot(game) { Shops = false }.PlayUntil(() =>
+                GUIManager.Instance.FadeController.Spot is not null || game.Pointer.CanTap(game.Pointer.Find("Town")!)
+            );
             game.Pointer.TapAt(game.Pointer.Find("Town")!.ScreenRect.Center);
             game.WaitFor(ScreenTypes.Town);
             game.Run(StepSeconds);

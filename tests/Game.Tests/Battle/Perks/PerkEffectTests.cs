@@ -220,7 +220,12 @@ public sealed class PerkEffectTests
         if (perk is PerkMinerSettings)
             Squad.Agent.Warp(Vector3.Forward * -6);
         if (perk is PerkSelfDestractionExplodeSettings or PerkSelfDestractionSlowingSettings)
-            Arena.Enlist(1)[0].ApplyDamage(new DamageInfo(float.MaxValue));
+        {
+            // Fallen beside the first foe, so that even the smallest burst reaches it.
+            var fallen = Arena.Enlist(1)[0];
+            fallen.Transform.Position = enemies[0].Transform.Position - Vector3.Forward;
+            fallen.ApplyDamage(new DamageInfo(float.MaxValue));
+        }
         Squad.SetImmortality(true);
         var moving = enemies[0].GetComponent<IMoving>()!;
         return perk is PerkSlowDownSettings or PerkSelfDestractionSlowingSettings
