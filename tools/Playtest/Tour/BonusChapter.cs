@@ -31,8 +31,9 @@ internal sealed class BunkerChapter : Chapter
         var bot = new Bot(game);
         var (entrance, wave) = (Stage.Find<MapObjectBunker>()!.TriggerObject, 0);
         Stage.Find<BunkerSpawner>()!.OnWaveReleased.Add((number, _) => wave = number);
+        // A drag carries the squad several metres between looks, so the window must be wider than one.
         bot.PlayUntil(() =>
-            entrance.IsLive && entrance.Transform.Position.Z - Level.Instance.PlayerController.Position.Z < 5
+            entrance.IsLive && entrance.Transform.Position.Z - Level.Instance.PlayerController.Position.Z < 12
         );
         album.Photograph("bunker-entrance");
         bot.PlayUntil(() => wave == 4);
