@@ -59,9 +59,9 @@ public sealed class SquadPanelTests : IDisposable
             _game.Tap(Cards[0]);
         Assert.Single(Cards);
         _game.Tap("StartMerge");
-        _game.Tap("Result");
+        _game.Tap("Place1");
+        _game.Tap("Place3");
         _game.Run(4);
-        _game.Tap("Result");
         _game.Tap("ClaimMerge");
         Assert.Equal(soldiers - 1, Squad.Characters.Count);
         _game.Restart();
