@@ -74,6 +74,20 @@ public sealed class SquadPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_merges_equal_cards_by_pointer_and_equips_what_comes_out()
+    {
+        var kind = Give(kind: 0, level: 1, count: SquadController.CountToMerge)[0].PerkId;
+        _game.Restart(prepare: () => Saves.IsSquadTutorialShown.Value = 1);
+
+        new Bot(_game).PlayUntil(() => Roster.SlotItems.Exists(slot => slot.SquadItem is { Level: 2 }));
+        _game.Restart();
+
+        var merged = Assert.Single(Roster.CurrentItems, item => item.PerkId == kind);
+        Assert.Equal(2, merged.Level);
+        Assert.True(Roster.IsEquiped(merged));
+    }
+
+    [Fact]
     public void A_slot_opens_for_its_price_or_at_its_level_and_stays_open()
     {
         Give(kind: 0, level: 1);
