@@ -62,12 +62,13 @@ public sealed class BattlePassTests
     }
 
     [Fact]
-    public void Kills_count_once_for_the_present_season_and_outlive_quitting_in_a_run()
+    public void Only_the_present_season_hears_its_kills_and_claims_and_kills_outlive_quitting_in_a_run()
     {
         using var game = Arena.Enter();
-        var replaced = Pass.Condition;
+        var (replaced, replacedTier) = (Pass.Condition, Pass.Items[0].Reward.FreeReward);
         game.PassTime(WeeklyCalendar.SeasonLength);
         Pass.Check();
+        Assert.Equal(0, replacedTier.OnClaimed.ListenerCount);
 
         Arena.Place("Melee", 0, 30).Kill();
         Arena.Place("Shooter", 3, 30).Kill();

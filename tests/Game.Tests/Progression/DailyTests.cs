@@ -10,6 +10,8 @@ namespace Muster.Game.Tests.Progression;
 
 public sealed class DailyTests
 {
+    private const string FileName = "daily_quests_storage";
+
     private static DailyQuestsController Quests => DailyQuestsController.Instance;
 
     [Fact]
@@ -68,6 +70,52 @@ public sealed class DailyTests
         game.Restart();
         Assert.Equal(0, Quests.CompletedCount);
         Assert.NotNull(LootChestsController.Instance.ChestToOpen);
+    }
+
+    [Fact]
+    public void A_quest_whose_kind_left_the_game_is_kept_unseen_and_too_few_kinds_make_a_shorter_set()
+    {
+        var content = MusterGame.Options.Content;
+        foreach (var kind in new[] { "EarnGold", "KillBosses", "KillEnemies" })
+            content = content.With(
+                $"Settings/Quests/{kind}.yaml",
+                $"extends: Settings/Quests/MakeAnyUpgrade\nid: gone"
+            );
+        var retired = new DailyQuestKillBosses();
+        retired.Begin("quest_bosses", target: 1, reward: 100);
+        var today = WindowlessHost.DefaultDate.Date.AddHours(10);
+        var stored = new DailyQuestsInfo
+        {
+            ActiveQuests = [retired],
+            GeneratedDate = new(today),
+            NextRefreshDate = new(today.AddDays(1)),
+        };
+        using var game = Session.Start(
+            level: 19,
+            prepare: () => Saves.Save(FileName, stored),
+            options: MusterGame.Options with
+            {
+                Content = content,
+            },
+            isSeasoned: false
+        );
+        game.Settle();
+        Assert.Empty(Quests.ActiveQuests);
+        game.Restart();
+        Assert.Equal("quest_bosses", Assert.Single(Saves.Load<DailyQuestsInfo>(FileName)!.ActiveQuests!).Id);
+
+        game.Restart(TimeSpan.FromDays(1));
+        new Bot(game) { Shops = false }.ReachIdleMainPage();
+        game.Tap("Quests");
+        Assert.Equal(["quest_levels", "quest_waves"], Quests.ActiveQuests.Select(quest => quest.Id).Order());
+        Assert.Equal(2, Stage.FindAll<GUIDailyQuestItem>().Count);
+        var set = Quests.ActiveQuests;
+        set[0].ForceComplete();
+        game.Tap("ClaimQuest");
+        game.Tap("SwapQuest");
+
+        Assert.Equal(set, Quests.ActiveQuests);
+        Assert.True(set[0].IsClaimed);
     }
 
     [Theory]

@@ -26,6 +26,8 @@ public sealed class IngameStoreTests
         game.Restart();
         OpenShop();
         game.Tap("Skins/Cowboy");
+        var model = Stage.FindScene(ShopSceneController.SceneName)!.Roots.Single(root => root.Name == "Podium");
+        Assert.Equal(["Cowboy"], model.Find("Hat")!.Transform.Children.ToArray().Select(skin => skin.Object.Name));
         game.Tap("Back");
         game.WaitFor(ScreenTypes.Main);
         game.Restart();

@@ -126,6 +126,7 @@ public sealed class SeasonRaidTests
     [InlineData("Raid", "rewards: { 7: { class: RewardSquad_tier_3 } }", "has no generator")]
     [InlineData("Raid", "overWaveRewardType: { class: RewardGems_1 }", "a generator of coins")]
     [InlineData("Raid", "waveSettings: [{ availableSettings: [{ subWaves: [{}] }] }]", "no Boss wave")]
+    [InlineData("Raid", "waveSettings: [{ availableSettings: [{ type: Boss, subWaves: [{}] }] }]", "no General wave")]
     [InlineData("BattlePass", "rewardInfos: []", "has no generator")]
     [InlineData("BattlePass", "condition: { killsTargets: [10] }", "for each tier")]
     public void Lint_refuses_a_season_that_cannot_be_made(string file, string change, string problem)

@@ -59,9 +59,9 @@ public sealed class SquadPanelTests : IDisposable
             _game.Tap(Cards[0]);
         Assert.Single(Cards);
         _game.Tap("StartMerge");
-        _game.Tap("Result");
+        _game.Tap("Place1");
+        _game.Tap("Place3");
         _game.Run(4);
-        _game.Tap("Result");
         _game.Tap("ClaimMerge");
         Assert.Equal(soldiers - 1, Squad.Characters.Count);
         _game.Restart();
@@ -71,6 +71,20 @@ public sealed class SquadPanelTests : IDisposable
             Roster.CurrentItems.Where(item => item.PerkId == cards[0].PerkId).Select(item => item.Level)
         );
         Assert.Null(Roster.SlotItems[0].SquadItem);
+    }
+
+    [Fact]
+    public void The_bot_merges_equal_cards_by_pointer_and_equips_what_comes_out()
+    {
+        var kind = Give(kind: 0, level: 1, count: SquadController.CountToMerge)[0].PerkId;
+        _game.Restart(prepare: () => Saves.IsSquadTutorialShown.Value = 1);
+
+        new Bot(_game).PlayUntil(() => Roster.SlotItems.Exists(slot => slot.SquadItem is { Level: 2 }));
+        _game.Restart();
+
+        var merged = Assert.Single(Roster.CurrentItems, item => item.PerkId == kind);
+        Assert.Equal(2, merged.Level);
+        Assert.True(Roster.IsEquiped(merged));
     }
 
     [Fact]

@@ -71,7 +71,11 @@ public sealed class AnalyticsTests
                 : [],
             Read("user").Select(record => (string?)record["property"]).OfType<string>().Distinct()
         );
-        Assert.DoesNotContain(Read("user"), record => record.ToJsonString().Contains(Secret));
+        Assert.Equal(isUserServiceOn, Read("user").Exists(record => record["hasKey"]?.GetValue<bool>() == true));
+        Assert.All(
+            Directory.GetFiles(Path.Combine(Application.ProfileFolder, "logs")),
+            log => Assert.DoesNotContain(Secret, ReadShared(log))
+        );
     }
 
     [Fact]
@@ -173,9 +177,15 @@ public sealed class AnalyticsTests
         var path = JournalService.PathOf(service);
         if (!File.Exists(path))
             return [];
-        using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         // The run that is going on may be in the middle of a line.
-        return [.. reader.ReadToEnd().Split('\n').SkipLast(1).Select(line => JsonNode.Parse(line)!)];
+        return [.. ReadShared(path).Split('\n').SkipLast(1).Select(line => JsonNode.Parse(line)!)];
+    }
+
+    /// <summary>The text of a file that the running game may be writing.</summary>
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
     }
 
     private static IEnumerable<string> Events(string service) =>

@@ -8,7 +8,7 @@ using Muster.Playtest.Driving;
 
 namespace Muster.Playtest.Tour;
 
-/// <summary>Raids, from the unlocking of their button to a win and a loss.</summary>
+/// <summary>Raids, from the unlocking of their button to a win, a pause and a loss.</summary>
 internal sealed class RaidsChapter : Chapter
 {
     public override void Play(Album album)
@@ -58,6 +58,9 @@ internal sealed class RaidsChapter : Chapter
         raid.PlayerController.SetImmortality(true);
         bot.PlayUntil(() => raid.LevelTime > 4.6f && Time.Scale > 0);
         album.Photograph("raid-hazards");
+        game.Tap("Pause");
+        album.Photograph("pause");
+        game.Tap("Continue");
 
         raid.FinishLevel(isVictory: false);
         game.WaitFor(ScreenTypes.Result);

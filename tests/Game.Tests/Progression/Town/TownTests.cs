@@ -119,6 +119,24 @@ public sealed class TownTests
         Assert.True(game.Pointer.CanTap(game.Pointer.Find(button)!));
     }
 
+    [Theory]
+    [InlineData("Category_1", "[]", "has no price in hammers")]
+    [InlineData("Category_5", "[{ class: UnlockConditionPrice, price: 8 }]", "has no platform on the plane 'village'")]
+    public void Lint_refuses_a_building_that_cannot_be_bought_or_placed(string plot, string conditions, string problem)
+    {
+        var village = $$"""
+            class: BuildingPlaneSettings
+            planeId: village
+            buildingInfos:
+              - buildingSettings: { id: hall_1, category: {{plot}}, prefab: Town/Village/Hall1 }
+                unlockConditions: {{conditions}}
+            """;
+        var content = MusterGame.Options.Content.With("Settings/Town/Village.yaml", village);
+        using var host = new WindowlessHost(MusterGame.Options with { Content = content, FirstScene = null });
+
+        Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
+    }
+
     private static Session Start(int hammers, bool hasVisited = false)
     {
         var game = Session.Start(

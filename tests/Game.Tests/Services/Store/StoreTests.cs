@@ -12,10 +12,13 @@ namespace Muster.Game.Tests.Services.Store;
 public sealed class StoreTests
 {
     [Fact]
-    public void The_free_window_runs_from_its_first_opening_holds_across_a_restart_and_comes_back()
+    public void The_free_window_runs_from_its_first_opening_even_if_refused_holds_across_a_restart_and_comes_back()
     {
         using var game = Enter();
-        OpenChest(game, "BossChest/Free");
+        game.Tap("BossChest/Free");
+        game.Run(1);
+        game.Tap("LeaveChest");
+        Assert.Equal("1", Read(game, "BossChest/Badge/Label"));
         game.PassTime(TimeSpan.FromHours(2));
         OpenChest(game, "BossChest/Free");
 
