@@ -129,6 +129,19 @@ public sealed class SavesTests : IDisposable
     }
 
     [Fact]
+    public void A_date_in_a_record_starts_as_none_and_is_kept_when_set_to_none()
+    {
+        var date = new DateTimeCustom();
+        Assert.Null(date.Value);
+        var set = new DateTime(2031, 5, 6, 10, 0, 0, DateTimeKind.Local);
+
+        date.Value = set;
+        date.Value = null;
+
+        Assert.Equal((set, DateTimeKind.Local), (date.Value, date.Value!.Value.Kind));
+    }
+
+    [Fact]
     public void A_damaged_record_is_set_aside_for_its_previous_copy_and_then_for_none()
     {
         Store(level: 1);
