@@ -28,7 +28,8 @@ public sealed class AnimatorTests : IDisposable
 
     private readonly WindowlessHost _host = Fixture.Start(
         ("Figure.yaml", Figure),
-        ("Hop.yaml", "{ class: AnimationClip, tracks: { Leg: { position: [0, 5, 0] } } }")
+        ("Hop.yaml", "{ class: AnimationClip, tracks: { Leg: { position: [0, 5, 0] } } }"),
+        ("Lame.yaml", "Puppet: {}\nAnimator: { controller: { parameters: { Walking: false }, states: { Idle: {} } } }")
     );
 
     private readonly Animator _animator;
@@ -116,11 +117,31 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0, Vector3.Distance(new Vector3(1, 1, 0), _leg.LocalPosition), 0.001f);
     }
 
-    public sealed class Puppet : Component, IAnimationEventListener, IFadeable
+    [Fact]
+    public void Lint_names_what_the_code_asks_of_a_state_machine_that_lacks_it()
+    {
+        var problems = ContentCheck.Run();
+
+        Assert.Equal(3, problems.Count);
+        Assert.All(problems, problem => Assert.StartsWith("Lame.yaml:", problem));
+        Assert.Contains(problems, problem => problem.EndsWith("has no parameter 'Hit'"));
+        Assert.Contains(problems, problem => problem.EndsWith("has no state 'Strike'"));
+        Assert.Contains(problems, problem => problem.EndsWith("has the event 'Land'"));
+    }
+
+    public sealed class Puppet : Component, IAnimationEventListener, IFadeable, ICheckedContent
     {
         public List<string> Events { get; } = [];
         public float Alpha { get; set; } = 1;
 
         public void OnAnimationEvent(string name) => Events.Add(name);
+
+        public void Check(ContentCheck check)
+        {
+            var animator = Object.RequireComponent<Animator>();
+            check.RequireParameters(animator, Walking, Hit);
+            check.RequireState(animator, "Strike");
+            check.RequireEvent(animator, "Land");
+        }
     }
 }

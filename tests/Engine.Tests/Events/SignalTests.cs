@@ -26,4 +26,20 @@ public sealed class SignalTests
 
         static void Second(List<string> names) => names.Add("second");
     }
+
+    [Fact]
+    public void A_handler_added_twice_runs_twice_until_it_is_removed_once()
+    {
+        var (signal, calls) = (new Signal(), 0);
+        signal.Add(Count);
+        signal.Add(Count);
+
+        signal.Raise();
+        signal.Remove(Count);
+        signal.Raise();
+
+        Assert.Equal(3, calls);
+
+        void Count() => calls++;
+    }
 }

@@ -33,7 +33,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void Variants_of_a_model_share_a_batch_what_is_out_of_view_is_dropped_and_glass_goes_from_far_to_near()
+    public void Variants_of_a_model_share_a_batch_in_their_own_colours_what_is_out_of_view_is_dropped_and_glass_goes_from_far_to_near()
     {
         var camera = Spawn("View").RequireComponent<Camera>();
         Spawn("Crate", 0);
@@ -46,8 +46,18 @@ public sealed class RenderingTests : IDisposable
         var queue = new RenderQueue();
         queue.Collect(camera);
 
-        Assert.Equal(2, Assert.Single(queue.Opaque.ToArray()).Instances.Length);
+        var crates = Assert.Single(queue.Opaque.ToArray()).Instances.ToArray();
+        Assert.Equal([new Color(1, 0, 0), Color.White], crates.Select(crate => crate.Color).OrderBy(color => color.G));
         Assert.Equal([5f, 1f], queue.Transparent[0].Instances.ToArray().Select(pane => pane.Matrix.Translation.Z));
+
+        // A material is shared, so recolouring it reaches every object that uses it, and only them.
+        Resources.Load<Material>("Glass").Color = new Color(0, 0, 1, 0.5f);
+        queue.Collect(camera);
+        Assert.All(
+            queue.Transparent[0].Instances.ToArray(),
+            pane => Assert.Equal(new Color(0, 0, 1, 0.5f), pane.Color)
+        );
+        Assert.Contains(Color.White, queue.Opaque[0].Instances.ToArray().Select(crate => crate.Color));
     }
 
     [Fact]

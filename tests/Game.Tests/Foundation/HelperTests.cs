@@ -20,6 +20,21 @@ public sealed class HelperTests
     }
 
     [Fact]
+    public void The_manager_that_woke_last_is_the_one_until_it_is_gone()
+    {
+        using var host = StartWithoutScene();
+        SceneObject.Create("Earlier").AddComponent<DelayManager>();
+        var later = SceneObject.Create("Later").AddComponent<DelayManager>();
+        Assert.Same(later, DelayManager.Current);
+
+        later.Object.Destroy();
+        host.Step();
+
+        Assert.Null(DelayManager.Current);
+        Assert.Throws<InvalidOperationException>(() => DelayManager.Instance);
+    }
+
+    [Fact]
     public void A_random_point_lies_on_the_ground_or_is_not_found()
     {
         using var host = StartWithoutScene();

@@ -9,7 +9,10 @@ public sealed class ConsentTests
     [InlineData("""{"is_request_in_eea_or_unknown":true,"other":false}""", true)]
     [InlineData("false", true)]
     [InlineData(null, true)]
-    public void Consent_is_asked_unless_the_server_plainly_says_there_is_no_need(string? document, bool isAsked)
+    public void Consent_is_asked_unless_the_server_plainly_says_there_is_no_need_and_only_until_it_is_given(
+        string? document,
+        bool isAsked
+    )
     {
         using var server = new LoopbackServer(document is null ? null : LoopbackServer.Ok(body: document));
         using var game = Session.Install(services: $"consentServer: {server.Address}");
@@ -22,6 +25,11 @@ public sealed class ConsentTests
         Assert.Equal("GET /getconfig/pubvendors HTTP/1.1", server.LastRequest);
         Assert.Equal(isAsked, game.Pointer.Find("Accept") is not null);
         Assert.Equal(isAsked, Saves.IsGDPRAccepted.Value == 0);
+
+        if (isAsked)
+            game.Tap("Accept");
+        game.Restart();
+        Assert.Equal(1, server.RequestCount);
     }
 
     [Theory]

@@ -27,6 +27,58 @@ public sealed class SavesTests : IDisposable
         Assert.Equal(63, keys.Distinct().Count());
     }
 
+    /// <summary>The keys of the preferences by kind and first value. A change that fails here loses somebody's progress.</summary>
+    [Fact]
+    public void Every_value_keeps_the_key_kind_and_first_value_that_profiles_rely_on()
+    {
+        var installed = _host.Clock.Now;
+        var expected = new Dictionary<string, string>
+        {
+            ["int 0"] =
+                "BUILD_RESOURCE_KEY CHEST_KEYS_COUNT_KEY CHEST_NUMBER_KEY CHEST_ROOM_NUMBER_KEY CURRENT_LOCATION_INDEX_KEY "
+                + "INTERSTITAL_TOTAL_KEY INTERSTITIAL_NO_ADS_FAIL_COUNT_KEY INTERSTITIAL_NO_INTERNET_FAIL_COUNT_KEY "
+                + "INTERSTITIAL_SHOW_KEY IS_APP_UPDATED_KEY IS_BUILD_BUTTON_SHOWN_KEY IS_CAMERA_COUNT_DEPENDENCY_KEY "
+                + "IS_DAILY_QUESTS_SHOWN_KEY IS_GDPR_ACCEPTED_KEY IS_GDPR_SHOWN_KEY IS_RAGDOLL_ALWAYS_KEY "
+                + "IS_RAID_TUTORIAL_COMPLETE IS_RATE_US_SHOWN_KEY IS_SHOW_DAMAGE_KEY IS_SQUAD_TUTORIAL_SHOWN_KEY "
+                + "IS_UPGRADE_TUTORIAL_COMPLETE_KEY LAST_GEMS_COUNT_KEY LAST_RETENTION_DAY_KEY RAID_BUTTON_KEY "
+                + "RAID_BUTTON_UNLOCK_KEY RETENTION_EVENT_SEND_KEY REWARDED_NO_ADS_FAIL_COUNT_KEY "
+                + "REWARDED_NO_INTERNET_FAIL_COUNT_KEY REWARDED_SHOW_KEY REWARDED_TOTAL_KEY SESSIONS_COUNT_KEY "
+                + "TOTAL_ADS_COUNT_KEY TOTAL_BUILDINS_COUNT_KEY TOTAL_GEMS_SPEND_KEY TOTAL_STARS_COUNT_KEY "
+                + "TOTAl_LEVELS_TIME_KEY TOTAl_SURVIVE_TIME_KEY current_bonus_level_key hard_currency_key",
+            ["int 1"] =
+                "CURRENT_ANALYTICS_LEVEL_KEY IS_FIRST_RUN_KEY IS_SOUNDS_KEY IS_VABRATION_KEY current_level_key "
+                + "current_survive_level_key",
+            ["int -1"] = "START_STARS_COUNT_KEY",
+            ["real 0"] =
+                "AD_REVENU_KEY IS_SURVIVES_COMPLETION_CHECKED LAST_MONEY_COUNT_KEY LAST_PLAYER_POWER_KEY OFFLINE_TIME_KEY "
+                + "SPEND_SOFT_CURRENCY_KEY SURVIVE_TOP_SCORE_KEY TOTAL_MONEY_SPEND_KEY soft_currency_key",
+            ["text "] = "GAMEPLAY_TYPE_KEY LAST_CHEST_REWARD_ID_KEY",
+            ["text ENG"] = "LANGUAGE_KEY",
+            [$"text {Application.Version}"] = "CURRENT_APP_VERSION_KEY",
+            ["date 0"] = "BACKGROUND_DATE_KEY FIRST_LAUNCH_DATE_KEY FIRST_RUN_DATE_KEY",
+            ["date -0.1"] = "LAST_SESSION_SEND_DATE_KEY",
+        };
+
+        var found = typeof(Saves)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => Describe(field.GetValue(null)))
+            .Where(value => value.Key != "")
+            .GroupBy(value => value.Kind, value => value.Key)
+            .ToDictionary(group => group.Key, group => string.Join(' ', group.Order(StringComparer.Ordinal)));
+
+        Assert.Equal(expected, found);
+
+        (string Key, string Kind) Describe(object? value) =>
+            value switch
+            {
+                PrefsInt number => (number.Key, $"int {number.Value}"),
+                PrefsDouble real => (real.Key, $"real {real.Value}"),
+                PrefsString text => (text.Key, $"text {text.Value}"),
+                PrefsDate date => (date.Key, $"date {(date.Value - installed).TotalSeconds}"),
+                _ => ("", ""),
+            };
+    }
+
     [Fact]
     public void Only_a_change_is_announced_and_a_real_restarts_in_single_precision()
     {
@@ -74,6 +126,19 @@ public sealed class SavesTests : IDisposable
 
         Assert.Equal(_host.Clock.Now, Saves.FirstRunDate.Value);
         Assert.Single(_host.Warnings);
+    }
+
+    [Fact]
+    public void A_date_in_a_record_starts_as_none_and_is_kept_when_set_to_none()
+    {
+        var date = new DateTimeCustom();
+        Assert.Null(date.Value);
+        var set = new DateTime(2031, 5, 6, 10, 0, 0, DateTimeKind.Local);
+
+        date.Value = set;
+        date.Value = null;
+
+        Assert.Equal((set, DateTimeKind.Local), (date.Value, date.Value!.Value.Kind));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ internal sealed class LoopbackServer : IDisposable
 
     public string? LastRequest { get; private set; }
 
+    public int RequestCount { get; private set; }
+
     public string Address => $"http://{_listener.LocalEndpoint}";
 
     public static string Ok(string header = "Server: loopback", string body = "") =>
@@ -46,6 +48,7 @@ internal sealed class LoopbackServer : IDisposable
             using var client = await _listener.AcceptTcpClientAsync(_closing.Token);
             var request = new StreamReader(client.GetStream());
             LastRequest = await request.ReadLineAsync();
+            RequestCount++;
             while (await request.ReadLineAsync() is { Length: > 0 }) { }
 
             if (Reply is null)
