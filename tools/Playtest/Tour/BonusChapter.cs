@@ -31,8 +31,10 @@ internal sealed class BunkerChapter : Chapter
         var bot = new Bot(game);
         var (entrance, wave) = (Stage.Find<MapObjectBunker>()!.TriggerObject, 0);
         Stage.Find<BunkerSpawner>()!.OnWaveReleased.Add((number, _) => wave = number);
+        // The bot steers in strides of many frames, and the squad covers several metres in one, so the
+        // stretch before the gate in which to take the picture is wider than a stride.
         bot.PlayUntil(() =>
-            entrance.IsLive && entrance.Transform.Position.Z - Level.Instance.PlayerController.Position.Z < 5
+            entrance.IsLive && entrance.Transform.Position.Z - Level.Instance.PlayerController.Position.Z < 10
         );
         album.Photograph("bunker-entrance");
         bot.PlayUntil(() => wave == 4);
