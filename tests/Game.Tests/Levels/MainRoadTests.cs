@@ -9,6 +9,8 @@ namespace Muster.Game.Tests.Levels;
 
 public sealed class MainRoadTests
 {
+    private static readonly string[] Dances = ["Cheer", "Twirl", "Kick"];
+
     [Fact]
     public void A_new_player_wins_buys_upgrades_and_carries_on_after_a_restart()
     {
@@ -18,6 +20,10 @@ public sealed class MainRoadTests
         bot.PlayUntil(ScreenTypes.Result);
         Assert.True(Level.Instance.IsWin);
         Assert.Contains(Level.Instance.PlayerController.Characters, soldier => !soldier.IsDefault);
+        Assert.All(
+            Level.Instance.PlayerController.Characters,
+            soldier => Assert.Contains(soldier.Object.GetComponentInChildren<Animator>()!.StateName, Dances)
+        );
 
         bot.Win(levels: 2);
         Assert.True(UpgradesController.Instance.TotalUpgradesCount > 0);

@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Perks.Widgets;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Screens;
 
 namespace Muster.Game.Tests.Levels;
 
@@ -41,5 +42,24 @@ public sealed class OptionPagesTests
         game.Tap(exit);
         game.WaitFor(page);
         Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void The_game_page_takes_the_input_of_the_moment_it_comes_back()
+    {
+        using var game = Arena.Enter();
+        var directions = 0;
+        GameScreen.OnDirectionChanged.Add(_ => directions++);
+        GUIManager.Instance.SetInputAvailability(false);
+        Time.Scale = 0;
+        GUIManager.Instance.ShowScreen(ScreenTypes.Pause);
+        game.Settle();
+        GUIManager.Instance.SetInputAvailability(true);
+
+        game.Tap("Continue");
+        game.WaitFor(ScreenTypes.Game);
+        directions = 0;
+        game.Step(3);
+        Assert.Equal(3, directions);
     }
 }

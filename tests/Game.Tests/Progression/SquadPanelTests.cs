@@ -1,6 +1,9 @@
+using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Squad;
+using Muster.Game.Battle.Stats;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Levels;
 using Muster.Game.Progression.Conditions;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Squad.Pages;
@@ -15,6 +18,7 @@ public sealed class SquadPanelTests : IDisposable
 
     private static SquadController Roster => SquadController.Instance;
     private static PlayerController Squad => GameController.Instance.PlayerController;
+    private static PlayerPerksController Perks => PlayerPerksController.Of(Level.Instance);
     private static IReadOnlyList<GUISquadItem> Cards => Stage.Find<GUISquadCardList>()!.Cards;
 
     public void Dispose() => _game.Dispose();
@@ -51,7 +55,7 @@ public sealed class SquadPanelTests : IDisposable
         Give(kind: 3, level: 3, count: 5);
         Roster.SetSelected(cards[0], Roster.SlotItems[0]);
         OpenPanel();
-        var soldiers = Squad.Characters.Count;
+        var (soldiers, perks) = (Squad.Characters.Count, Perks.ActivePerks.Count);
 
         _game.Tap("SwitchTab");
         Assert.Equal(11, Cards.Count);
@@ -64,6 +68,8 @@ public sealed class SquadPanelTests : IDisposable
         _game.Run(4);
         _game.Tap("ClaimMerge");
         Assert.Equal(soldiers - 1, Squad.Characters.Count);
+        Assert.Equal(perks - 1, Perks.ActivePerks.Count);
+        Assert.Equal(PlayerStatsController.Power, Squad.GetStat(StatType.POWER).Value);
         _game.Restart();
 
         Assert.Equal(

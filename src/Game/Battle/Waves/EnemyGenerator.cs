@@ -51,6 +51,9 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     /// <summary>The experience of every enemy that the stages bring, the start stage included.</summary>
     public float MaxPossibleExp => GetExpThrough(WavesCount);
 
+    /// <summary>The share of <see cref="MaxPossibleExp"/> that was gathered; none when the stages give none.</summary>
+    public float GetExpShare(float exp) => MaxPossibleExp == 0 ? 0 : exp / MaxPossibleExp;
+
     private bool IsFieldClear => _enemiesController.Enemies.Count == 0;
 
     /// <summary>The experience of every enemy up to the end of a wave.</summary>

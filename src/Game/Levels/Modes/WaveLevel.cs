@@ -19,5 +19,5 @@ public abstract class WaveLevel : CampaignLevel
     }
 
     protected override double CalculateReward() =>
-        CalculateReward(ScoreController.Instance.CurrentExp / EnemyGenerator.Instance.MaxPossibleExp);
+        CalculateReward(EnemyGenerator.Instance.GetExpShare(ScoreController.Instance.CurrentExp));
 }

@@ -116,7 +116,7 @@ public sealed class LevelSurvive : Level
     {
         if (IsWin)
             return WinReward;
-        var share = ExpController.Instance.CurrentExp / EnemyGenerator.Instance.MaxPossibleExp;
+        var share = EnemyGenerator.Instance.GetExpShare(ExpController.Instance.CurrentExp);
         return CurrencyReward * Math.Max(share, GetRewardSettings().Coeff);
     }
 

@@ -6,6 +6,7 @@ using Muster.Game.Foundation;
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Modes;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
@@ -45,6 +46,23 @@ public sealed class PerkOfferTests
 
         Arena.Place("Melee", 0, 9).Kill();
         Assert.True(Exp.CurrentExp > 0);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(16)]
+    [InlineData(22)]
+    [InlineData(28)]
+    public void Each_locations_wave_level_makes_its_first_offer_within_twenty_seconds(int level)
+    {
+        using var game = Session.Start(level);
+        Assert.IsType<LevelGeneralSurvive>(Level.Instance);
+
+        new Bot(game).PlayUntil(() =>
+            Level.Current is { IsActive: true } && game.Pointer.Find("PerkOffer/Offer") is not null
+        );
+        Assert.InRange(Level.Instance.LevelTime, 0, 20);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Stats;
+using Muster.Game.Battle.Weapons;
 using Muster.Game.Levels;
 using Muster.Game.Progression.Upgrades;
 using Muster.Playtest.Bots;
@@ -128,6 +129,21 @@ public sealed class SquadTests
         Assert.Equal(2 * multiplier, Squad.GetStat(StatType.ATTACK_SPEED).Value, 1e-4f);
         game.Restart();
         Assert.Equal(multiplier, Squad.GetStat(StatType.ATTACK_SPEED).Value, 1e-4f);
+    }
+
+    [Fact]
+    public void A_weapon_chosen_on_the_main_page_arms_the_waiting_squad_and_is_kept()
+    {
+        using var game = Session.Start(level: 3);
+        new Bot(game).ReachIdleMainPage();
+
+        game.Tap("Weapons");
+        game.Tap("WeaponChoice/Rocket");
+        game.Tap("WeaponChoice/Close");
+        Assert.All(Squad.Characters, soldier => Assert.IsType<WeaponRocketLauncher>(soldier.Weapon));
+
+        game.Restart();
+        Assert.All(Squad.Characters, soldier => Assert.IsType<WeaponRocketLauncher>(soldier.Weapon));
     }
 
     [Fact]

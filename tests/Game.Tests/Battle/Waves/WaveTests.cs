@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Waves;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Balance;
 using Muster.Game.Levels.MapObjects;
 using Muster.Game.Levels.Modes;
 
@@ -57,6 +58,20 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void A_loss_among_enemies_worth_no_experience_pays_the_floor()
+    {
+        using var game = Enter("{ duration: 60, enemies: [{ enemyPrefab: Enemies/Worthless, count: 4 }] }");
+        var (full, coins) = (LevelsController.Instance.CurrentLevelReward, Saves.SoftCurrency.Value);
+
+        Level.Instance.FinishLevel(false);
+        game.WaitFor(ScreenTypes.Result);
+        game.Tap("Claim");
+
+        var floor = Resources.Load<RewardSettingsLevel>("RewardSettingsLevel").MinRewardCoeff;
+        Assert.Equal(full * floor, Saves.SoftCurrency.Value - coins, 0.01);
+    }
+
+    [Fact]
     public void A_kill_worth_many_budgets_drops_one_recruit_who_leaves_the_list_when_taken()
     {
         using var game = Enter($"{{ duration: 600, {Four} }}");
@@ -102,6 +117,7 @@ public sealed class WaveTests
         var content = MusterGame
             .Options.Content.With("Scenes/Levels/Yard.yaml", scene)
             .With("Levels/Yard.yaml", "{ extends: Levels/Level, LevelGeneralSurvive: { sceneName: Levels/Yard } }")
+            .With("Enemies/Worthless.yaml", "{ extends: Enemies/Melee, EnemyMelee: { exp: 0 } }")
             .With("Settings/ExpSettings.yaml", "{ class: ExpSettings, values: [1000] }");
         var game = Arena.Enter(level: "Yard", options: MusterGame.Options with { Content = content });
         Arena.Squad.SetImmortality(true);

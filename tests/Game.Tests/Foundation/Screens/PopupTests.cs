@@ -1,3 +1,5 @@
+using Muster.Game.Levels;
+
 namespace Muster.Game.Tests.Foundation.Screens;
 
 public sealed class PopupTests : IDisposable
@@ -58,6 +60,19 @@ public sealed class PopupTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(Application.ProfileFolder, "saves"), "*.dat*"));
         _game.Tap("Accept");
         _game.WaitUntilReady();
+    }
+
+    [Fact]
+    public void The_developer_panel_wins_the_level_or_plays_any_other_in_its_place()
+    {
+        Choose("SkipLevel");
+        _game.WaitFor(ScreenTypes.Result);
+        Assert.True(Level.Instance.IsWin);
+
+        var boss = LevelsController.Instance.AllLevels.Single(level => level.SceneName == "Levels/VolcanoBoss");
+        Choose(boss.DisplayName);
+        _game.RunUntil(() => Level.Current is { IsActive: true });
+        Assert.Equal(("Levels/VolcanoBoss", ScreenTypes.Game), (Level.Instance.SceneName, _game.Page));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Muster.Game.Foundation.Localization;
 using Muster.Game.Services.Ads;
 using Muster.Game.Services.Ads.Networks;
@@ -134,6 +135,30 @@ public sealed class AdTests
         Assert.Equal([ADPlacements.REVIVE, ADPlacements.SETTINGS_CLOSE], placements);
     }
 
+    [Theory]
+    [InlineData(First)]
+    [InlineData(Second)]
+    public void The_networks_keys_stay_out_of_the_log(string adapter)
+    {
+        const string Secret = "k3y-0f-the-network";
+        var log = new Transcript();
+        using var game = Session.Start(
+            level: 2,
+            options: MusterGame.Options with
+            {
+                Logger = log,
+            },
+            services: $"keys: {{ firstAdNetwork: {Secret}, secondAdNetwork: {Secret} }}\nremote: {{ ad_mediator: {adapter} }}"
+        );
+        game.Settle();
+        AskForVideo();
+        game.Run(6);
+
+        Assert.Contains(_heard, line => line == "paid True");
+        Assert.Contains(log.Lines, line => line.Contains("ad", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(log.Lines, line => line.Contains(Secret));
+    }
+
     private static AdNetwork Network(string adapter) =>
         adapter == First ? Stage.Find<FirstNetwork>()! : Stage.Find<SecondNetwork>()!;
 
@@ -155,4 +180,23 @@ public sealed class AdTests
             noAdsIgnore: true,
             () => _heard.Add("starting")
         );
+
+    /// <summary>Every line that the game logs, whatever its level.</summary>
+    private sealed class Transcript : ILogger
+    {
+        public List<string> Lines { get; } = [];
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(
+            LogLevel logLevel,
+            EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        ) => Lines.Add($"{formatter(state, exception)} {exception}");
+    }
 }
