@@ -1,5 +1,6 @@
 using Muster.Game.Battle.Waves;
 using Muster.Game.Foundation;
+using Muster.Game.Foundation.Localization;
 
 namespace Muster.Game.Levels.Raids;
 
@@ -24,7 +25,7 @@ public sealed class GUIWaveAnnouncer : Component
     {
         if (EnemyGeneratorEndless.Current is not { } waves)
             return;
-        _waveLabel.Value = $"wave {waves.CurrentWave}";
+        _waveLabel.Value = LocalizationManager.Localize("game.wave", waves.CurrentWave);
         _waveCounterAnnouncer.SetActive(false);
         _waveCounterAnnouncer.SetActive(true);
     }

@@ -91,11 +91,21 @@ public sealed class GUIWaveSegment : Component
     [Authored]
     private readonly Graphic _fill = null!;
 
+    [Authored]
+    private readonly RectTransform _skull = null!;
+
+    /// <summary>The most of a segment's width that its skull covers, so that a long run of waves still shows its bars.</summary>
+    [Authored(Min = 0.1f, Max = 1)]
+    private readonly float _skullShare = 1;
+
     private float _startExp;
     private float _endExp;
 
-    public void Initialize(float width, float startExp, float endExp) =>
+    public void Initialize(float width, float startExp, float endExp)
+    {
         (_rectTransform.Width, _startExp, _endExp) = (width, startExp, endExp);
+        _skull.Size = Vector2.One * MathF.Min(_skull.Height, width * _skullShare);
+    }
 
     public void Show(float exp) => _fill.FillAmount = exp >= _endExp ? 1 : Smoothing.Share(_startExp, _endExp, exp);
 }

@@ -25,6 +25,10 @@ public sealed class SurviveLevelsScreen : GUIScreen
     [Authored]
     private readonly RemoteConfigBool _isRaidTutorialConfig = null!;
 
+    /// <summary>Where on the first raid's card the hand points: at its play button, clear of the rewards beside it.</summary>
+    [Authored]
+    private readonly Vector3 _hintOffset;
+
     private readonly List<GUISurviveLevelItem> _items = [];
 
     public IReadOnlyList<GUISurviveLevelItem> Items => _items;
@@ -67,6 +71,7 @@ public sealed class SurviveLevelsScreen : GUIScreen
         GUIManager.Instance.FadeController.CreateTutorial(
             _items[0].Object,
             () => Saves.IsRaidTutorialComplete.Value = 1,
+            handOffset: _hintOffset,
             isUseImage: false
         );
     }
