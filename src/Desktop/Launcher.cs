@@ -15,6 +15,8 @@ internal static class Launcher
     {
         using var quit = new QuitRequest();
         var game = MusterGame.Options;
+        // Opening the window takes a good part of the start, and the content is parsed meanwhile.
+        _ = game.Content.ParseAhead();
 
         // A mistake in the file stops the start, rather than quietly leaving its services out.
         ServiceSettings.Read(launch.ProfileFolder);
