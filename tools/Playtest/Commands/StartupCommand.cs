@@ -21,6 +21,12 @@ internal sealed partial class StartupCommand : PlaytestCommand
         DefaultValueFactory = _ => 5,
     };
 
+    private readonly Option<FileInfo?> _program = new("--program")
+    {
+        Description = "The program to start, such as a published one. Without it, the one built beside this tool.",
+        HelpName = "FILE",
+    };
+
     public StartupCommand()
         : base("startup", "Starts the built program in its window, and times each start up to the main page.")
     {
@@ -30,6 +36,7 @@ internal sealed partial class StartupCommand : PlaytestCommand
                 result.AddError("The program must start at least once.");
         });
         Add(_runs);
+        Add(_program);
     }
 
     // Written by the program once it has drawn the main page for the first time.
@@ -38,7 +45,9 @@ internal sealed partial class StartupCommand : PlaytestCommand
 
     protected override void Run(ParseResult arguments, Report report)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Muster.exe" : "Muster");
+        var program =
+            arguments.GetValue(_program)?.FullName
+            ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Muster.exe" : "Muster");
         var player = Directory.CreateTempSubdirectory("muster-player-");
         try
         {
