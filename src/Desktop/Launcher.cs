@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Muster.Desktop.Devices;
 using Muster.Desktop.Profile;
 using Muster.Desktop.Windowing;
 using Muster.Game;
 using Muster.Game.Foundation.Remotes;
+using Muster.Game.Foundation.Screens;
 
 namespace Muster.Desktop;
 
@@ -13,6 +15,8 @@ internal static class Launcher
     {
         using var quit = new QuitRequest();
         var game = MusterGame.Options;
+        // Opening the window takes a good part of the start, and the content is parsed meanwhile.
+        _ = game.Content.ParseAhead();
 
         // A mistake in the file stops the start, rather than quietly leaving its services out.
         ServiceSettings.Read(launch.ProfileFolder);
@@ -37,6 +41,7 @@ internal static class Launcher
 
         var events = new WindowEvents(window, runtime, pads, quit);
         var pacer = new FramePacer();
+        var isMainPageDrawn = false;
         while (!quit.IsMade)
         {
             var frameTime = pacer.WaitForNextFrame();
@@ -46,8 +51,26 @@ internal static class Launcher
             if (log.BrokenContent is { } broken)
                 throw broken;
             if (!Application.IsInBackground || events.NeedsRedraw)
+            {
                 window.Draw();
+                // How long a player waits to play, written where it can be read off any installation.
+                if (!isMainPageDrawn && IsMainPageShown)
+                {
+                    isMainPageDrawn = true;
+                    Log.Info($"The main page was first drawn {SecondsSinceStart():F2} s after the program started.");
+                }
+            }
         }
         Log.Info("Closing.");
+    }
+
+    private static bool IsMainPageShown =>
+        GUIManager.Current is { ActiveScreenType: ScreenTypes.Main, IsInTransaction: false };
+
+    /// <summary>Counts from the start of the process, so that the runtime's own start is in it too.</summary>
+    private static double SecondsSinceStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 }

@@ -16,6 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly GL _gl;
     private readonly FramePainter _painter;
     private RenderTarget? _target;
+    private Task<SKBitmap>? _icon;
     private bool _hasAppeared;
 
     /// <param name="size">Without one, the window is as tall as fits the display.</param>
@@ -50,7 +51,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw Failure("The graphics driver does not offer OpenGL 3.3");
 
         SDL_SetWindowMinimumSize(_window, WindowSize.ShortestSide, WindowSize.ShortestSide);
-        WindowIcon.Apply(_window);
+        _icon = WindowIcon.Draw();
         SDL_GL_SetSwapInterval(1);
         _gl = GL.GetApi(FindGlFunction);
         if (SoftwareDriver.IsBehind(_gl))
@@ -102,6 +103,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _icon?.GetAwaiter().GetResult().Dispose();
         _painter.Dispose();
         _target?.Dispose();
         _gl.Dispose();
@@ -121,6 +123,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     private RenderTarget Paint(int width, int height)
     {
+        // Before any picture of the game is read, so that only one thread ever reads pictures.
+        if (_icon is not null)
+        {
+            WindowIcon.Apply(_window, _icon.GetAwaiter().GetResult());
+            _icon = null;
+        }
         if (_target is null || (_target.Width, _target.Height) != (width, height))
         {
             _target?.Dispose();

@@ -52,6 +52,17 @@ public sealed class ContentFiles
         return content;
     }
 
+    /// <summary>Parses every YAML file on other threads, so that the game's own thread finds them ready.</summary>
+    /// <remarks>
+    /// A game reads most of its files as it starts, one after another, and this is what it waits for most. A file that
+    /// cannot be read or parsed is left as it was, to fail where it is needed.
+    /// </remarks>
+    public Task ParseAhead()
+    {
+        var helpers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        return Task.Run(() => Parallel.ForEach(_files.Values, helpers, static file => file.ParseAhead()));
+    }
+
     internal ContentFile? Find(string path) => _files.GetValueOrDefault(path);
 
     private static string PathOf(string fileName) => Path.ChangeExtension(fileName, null);
@@ -59,11 +70,33 @@ public sealed class ContentFiles
 
 internal sealed class ContentFile(string name, Func<string> read)
 {
+    private MapNode? _root;
+
     public bool IsYaml => name.EndsWith(".yaml", StringComparison.Ordinal);
     public ContentLocation Location => new(name, 1);
     public string Text => field ??= read();
+
+    /// <summary>The parsed file. Whichever thread parses it first, every reader gets the same one.</summary>
     public MapNode Root =>
-        field ??= IsYaml
-            ? Yaml.Parse(name, read()).AsMap()
-            : throw new ContentException(Location, "expected a YAML file");
+        _root
+        ?? (
+            IsYaml
+                ? Interlocked.CompareExchange(ref _root, Yaml.Parse(name, read()).AsMap(), null) ?? _root
+                : throw new ContentException(Location, "expected a YAML file")
+        );
+
+    /// <summary>Parses the file if it is YAML, and leaves a fault for the reader that needs the file to meet.</summary>
+    public void ParseAhead()
+    {
+        if (!IsYaml || _root is not null)
+            return;
+        try
+        {
+            _ = Root;
+        }
+        catch (Exception exception) when (exception is ContentException or IOException)
+        {
+            // Read again where it is needed, it fails there with the context of what wanted it.
+        }
+    }
 }

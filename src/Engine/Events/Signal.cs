@@ -37,6 +37,18 @@ public abstract class SignalBase<THandler> : ISignal
 
     void ISignal.Remove(Delegate handler) => Remove((THandler)handler);
 
+    public IEnumerable<Delegate> Listeners
+    {
+        get
+        {
+            for (var i = 0; i < _length; i++)
+            {
+                if (_handlers[i] is { } handler)
+                    yield return handler;
+            }
+        }
+    }
+
     void IResettable.Reset()
     {
         Array.Clear(_handlers);
@@ -94,6 +106,9 @@ public abstract class SignalBase<THandler> : ISignal
 public interface ISignal : IResettable
 {
     int ListenerCount { get; }
+
+    /// <summary>The handlers in order; for a look at what the signal holds, not for raising it.</summary>
+    IEnumerable<Delegate> Listeners { get; }
 
     void Remove(Delegate handler);
 }

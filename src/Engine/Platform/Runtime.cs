@@ -51,6 +51,9 @@ public sealed class Runtime : IDisposable
         Application.OnFrameEnded.Raise();
     }
 
+    /// <inheritdoc cref="StaticState.FindSignals"/>
+    public List<ISignal> FindStaticSignals() => StaticState.FindSignals(_assemblies);
+
     public void SetFocus(bool hasFocus)
     {
         if (Application.IsInBackground != hasFocus)

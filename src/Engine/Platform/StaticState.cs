@@ -21,9 +21,9 @@ public static class StaticState
 
     private static readonly Dictionary<Assembly, FieldInfo[]> FieldsByAssembly = [];
 
-    /// <summary>How many handlers hang on static signals; a number that grows from level to level is a leak.</summary>
-    public static int CountListeners(IEnumerable<Assembly> assemblies) =>
-        assemblies.SelectMany(FieldsOf).Sum(field => (field.GetValue(null) as ISignal)?.ListenerCount ?? 0);
+    /// <summary>The static signals, whose handlers outlive whatever added them unless taken off; a search.</summary>
+    public static List<ISignal> FindSignals(IEnumerable<Assembly> assemblies) =>
+        [.. assemblies.SelectMany(FieldsOf).Select(field => field.GetValue(null)).OfType<ISignal>()];
 
     internal static void Reset(IEnumerable<Assembly> assemblies)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 
 namespace Muster.Engine.Platform;
@@ -34,13 +35,19 @@ public sealed class WindowlessHost : IDisposable
     public RecordingDevice Device { get; }
     public IReadOnlyList<string> Warnings => _log.Warnings;
 
+    /// <summary>Runs after each frame, given the <see cref="Stopwatch"/> timestamp at which the frame began.</summary>
+    /// <remarks>A window draws the frame here, and a timer learns what the frame cost apart from its caller.</remarks>
+    public Action<long>? AfterFrame { get; set; }
+
     public void Step(int frames = 1, float frameTime = FrameTime)
     {
         for (var i = 0; i < frames; i++)
         {
+            var start = Stopwatch.GetTimestamp();
             Clock.Advance(TimeSpan.FromSeconds(frameTime));
             Runtime.Step(frameTime);
             FailOnErrors();
+            AfterFrame?.Invoke(start);
         }
     }
 

@@ -10,6 +10,15 @@ public sealed class Scene
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>How many objects the scene holds, active or not. A search: not for every frame.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        foreach (var root in _roots)
+            count += root.CountTree();
+        return count;
+    }
+
     internal void AddRoot(SceneObject root)
     {
         _roots.Add(root);

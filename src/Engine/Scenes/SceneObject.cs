@@ -147,6 +147,15 @@ public sealed class SceneObject : SceneMember
         }
     }
 
+    /// <summary>This object and all under it.</summary>
+    internal int CountTree()
+    {
+        var count = 1;
+        foreach (var child in Transform.Children)
+            count += child.Object.CountTree();
+        return count;
+    }
+
     internal void RefreshActivity()
     {
         if (IsActive == ShouldBeActive)

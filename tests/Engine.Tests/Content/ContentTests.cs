@@ -80,4 +80,20 @@ public sealed class ContentTests
         Assert.StartsWith("Broken.yaml:2: ", report);
         Assert.Contains(problem, report);
     }
+
+    [Fact]
+    public async Task Content_parsed_ahead_loads_the_same_and_leaves_a_broken_file_to_fail_where_it_is_read()
+    {
+        var content = Files
+            .Append(("Broken.yaml", "active: true\nposition: ]"))
+            .Aggregate(ContentFiles.None, (files, file) => files.With(file.Item1, file.Item2));
+
+        await content.ParseAhead();
+        using var host = new WindowlessHost(
+            new RuntimeOptions { Content = content, Assemblies = [typeof(Fixture).Assembly] }
+        );
+
+        Assert.Equal(3, Resources.Load<Transform>("Stone").Scale.X);
+        Assert.StartsWith("Broken.yaml:2: ", Assert.Single(ContentCheck.Run()));
+    }
 }

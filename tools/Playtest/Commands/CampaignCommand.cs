@@ -13,6 +13,9 @@ internal sealed class CampaignCommand : BotCommand
 {
     private const int MostLossesInARow = 20;
 
+    /// <summary>The early point whose memory and objects the end of a long campaign is held against.</summary>
+    private const int EarlyCensus = 6;
+
     private readonly Option<int> _levels = new("--levels")
     {
         Description = "How many more levels to win.",
@@ -34,9 +37,12 @@ internal sealed class CampaignCommand : BotCommand
             {
                 var isWin = PlayAttempt(bot, ++attempts);
                 (won, losses) = isWin ? (won + 1, 0) : (won, losses + 1);
+                if (isWin && won == EarlyCensus)
+                    report[$"after{won}"] = Census.Take(session);
                 if (losses == MostLossesInARow)
                     throw new TimeoutException($"Level {Saves.CurrentLevel.Value} was lost {losses} times in a row.");
             }
+            report[$"after{won}"] = Census.Take(session);
         }
         finally
         {

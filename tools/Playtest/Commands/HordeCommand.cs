@@ -74,15 +74,15 @@ internal sealed class HordeCommand : PlaytestCommand
         report["enemies"] = enemies;
         report["soldiers"] = Arena.Squad.Characters.Count;
         report["kills"] = _spawned - spawnedBefore;
-        report["stepMsMedian"] = Percentile(stepMs, 0.5);
-        report["stepMsP99"] = Percentile(stepMs, 0.99);
+        report["stepMsMedian"] = Samples.Percentile(stepMs, 0.5);
+        report["stepMsP99"] = Samples.Percentile(stepMs, 0.99);
         report["bytesPerFrame"] = bytes / Frames;
         if (window is not null)
-            report["frameMsMedian"] = Percentile(frameMs, 0.5);
+        {
+            report["frameMsMedian"] = Samples.Percentile(frameMs, 0.5);
+            report["frameMsP99"] = Samples.Percentile(frameMs, 0.99);
+        }
     }
-
-    private static double Percentile(double[] samples, double share) =>
-        Math.Round(samples.Order().ElementAt((int)(share * (samples.Length - 1))), 2);
 
     private void Step(Session game, int enemies)
     {
