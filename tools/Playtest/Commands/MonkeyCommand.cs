@@ -11,8 +11,11 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>How many deeds of the monkey at most come between two proofs that the game still plays.</summary>
     private const int LongestStretch = 40;
 
-    /// <summary>Game time that the bot is given to get from anywhere to the idle main page: a long raid and more.</summary>
-    private const double ReachSeconds = 900;
+    /// <summary>
+    /// Game time that the bot is given to get from anywhere to the idle main page while it gets somewhere, which is
+    /// more than a season raid lasts before its waves overwhelm the squad. Getting nowhere fails it much sooner.
+    /// </summary>
+    private const double ReachSeconds = 3600;
 
     /// <summary>Game time from the tap on the main page to a level under way.</summary>
     private const double StartSeconds = 30;
@@ -29,6 +32,8 @@ internal sealed class MonkeyCommand : BotCommand
     private Report _report = null!;
     private Random _random = null!;
     private double _spent;
+    private int _deeds;
+    private int _proofs;
     private double _mark;
 
     public MonkeyCommand()
@@ -55,6 +60,8 @@ internal sealed class MonkeyCommand : BotCommand
             report["softLocks"] = _softLocks.Count;
             report["pagesSeen"] = _pagesSeen;
             report["softLocksFound"] = _softLocks;
+            report["deeds"] = _deeds;
+            report["proofs"] = _proofs;
             report["gameMinutes"] = Math.Round(_spent / 60, 1);
             report["wallSeconds"] = Math.Round(wall.Elapsed.TotalSeconds);
         }
@@ -109,9 +116,11 @@ internal sealed class MonkeyCommand : BotCommand
             for (var deeds = _random.Next(1, LongestStretch); deeds > 0; deeds--)
             {
                 monkey.Act();
+                _deeds++;
                 Note(looks: true);
             }
             Prove(session, bot);
+            _proofs++;
             return true;
         }
         catch (Exception exception) when (exception is LoggedErrorException or TimeoutException)
@@ -124,22 +133,19 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>Has the bot reach the idle main page and start a level in which time runs.</summary>
     private void Prove(Session session, Bot bot)
     {
-        var since = _spent;
-        while (!bot.IsIdle)
-        {
-            bot.Act();
-            Note();
-            if (_spent - since > ReachSeconds)
-                throw new TimeoutException($"The bot did not reach the idle main page in {ReachSeconds} s.");
-        }
+        var since = Time.RealNow;
+        bot.PlayUntil(() => bot.IsIdle || Time.RealNow - since > ReachSeconds, "the idle main page");
+        Note();
+        if (!bot.IsIdle)
+            throw new TimeoutException($"The bot did not reach the idle main page in {ReachSeconds} s.");
 
-        since = _spent;
+        var start = _spent;
         while (session.Page != ScreenTypes.Game || Level.Current is not { IsActive: true })
         {
             if (!bot.TryTap("TapToStart"))
                 session.Step();
             Note();
-            if (_spent - since > StartSeconds)
+            if (_spent - start > StartSeconds)
                 throw new TimeoutException($"No level began within {StartSeconds} s of the tap.");
         }
 
@@ -155,7 +161,10 @@ internal sealed class MonkeyCommand : BotCommand
         var page = session is null ? "no" : $"the {session.Page}";
         var popups = string.Join(" > ", OpenPopups());
         var deeds = monkey is null ? "" : string.Join(" | ", monkey.LastDeeds);
-        var finding = $"{exception.Message} {when} On {page} page, under [{popups}], after: {deeds}";
+        var level = Level.Current is { } shown
+            ? $" in {shown.SceneName}, {shown.LevelTime:F0} s along at time scale {Time.Scale}"
+            : "";
+        var finding = $"{exception.Message} {when} On {page} page{level}, under [{popups}], after: {deeds}";
         if (exception is LoggedErrorException)
             CountError(_report, finding);
         else
