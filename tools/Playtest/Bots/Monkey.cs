@@ -17,9 +17,9 @@ public sealed class Monkey(Session session, int seed)
         (Deed.Drag, 12),
         (Deed.Wait, 10),
         (Deed.ChangeFocus, 4),
-        (Deed.MoveClock, 4),
-        (Deed.SpoilVideos, 4),
-        (Deed.Restart, 1),
+        (Deed.MoveClock, 6),
+        (Deed.SpoilVideos, 6),
+        (Deed.Restart, 3),
     ];
 
     private static readonly int TotalWeight = Deeds.Sum(deed => deed.Weight);

@@ -1,6 +1,10 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Muster.Game.Battle.Enemies;
+using Muster.Game.Battle.Squad;
+using Muster.Game.Battle.Waves;
 using Muster.Game.Levels;
+using Muster.Game.Levels.Raids;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
@@ -11,11 +15,8 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>How many deeds of the monkey at most come between two proofs that the game still plays.</summary>
     private const int LongestStretch = 40;
 
-    /// <summary>
-    /// Game time that the bot is given to get from anywhere to the idle main page while it gets somewhere, which is
-    /// more than a season raid lasts before its waves overwhelm the squad. Getting nowhere fails it much sooner.
-    /// </summary>
-    private const double ReachSeconds = 3600;
+    /// <summary>Game time that the bot is given to get from anywhere to the idle main page: a long raid and more.</summary>
+    private const double ReachSeconds = 900;
 
     /// <summary>Game time from the tap on the main page to a level under way.</summary>
     private const double StartSeconds = 30;
@@ -34,6 +35,7 @@ internal sealed class MonkeyCommand : BotCommand
     private double _spent;
     private int _deeds;
     private int _proofs;
+    private int _raidsLeft;
     private double _mark;
 
     public MonkeyCommand()
@@ -62,6 +64,7 @@ internal sealed class MonkeyCommand : BotCommand
             report["softLocksFound"] = _softLocks;
             report["deeds"] = _deeds;
             report["proofs"] = _proofs;
+            report["seasonRaidsLeft"] = _raidsLeft;
             report["gameMinutes"] = Math.Round(_spent / 60, 1);
             report["wallSeconds"] = Math.Round(wall.Elapsed.TotalSeconds);
         }
@@ -133,9 +136,14 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>Has the bot reach the idle main page and start a level in which time runs.</summary>
     private void Prove(Session session, Bot bot)
     {
-        var since = Time.RealNow;
-        bot.PlayUntil(() => bot.IsIdle || Time.RealNow - since > ReachSeconds, "the idle main page");
-        Note();
+        ReachIdleMainPage(bot);
+        if (!bot.IsIdle && Level.Current is LevelSurviveEndless)
+        {
+            // A season raid lasts for as long as the squad holds out, and a player who has had enough goes home.
+            _raidsLeft++;
+            _ = bot.TryTap("Home") || (bot.TryTap("Pause") && bot.TryTap("GiveUp"));
+            ReachIdleMainPage(bot);
+        }
         if (!bot.IsIdle)
             throw new TimeoutException($"The bot did not reach the idle main page in {ReachSeconds} s.");
 
@@ -156,13 +164,23 @@ internal sealed class MonkeyCommand : BotCommand
             throw new TimeoutException("Time stands still in the level that began.");
     }
 
+    private void ReachIdleMainPage(Bot bot)
+    {
+        var since = Time.RealNow;
+        bot.PlayUntil(() => bot.IsIdle || Time.RealNow - since > ReachSeconds, "the idle main page");
+        Note();
+    }
+
     private void Record(Exception exception, Session? session, Monkey? monkey, string when)
     {
         var page = session is null ? "no" : $"the {session.Page}";
         var popups = string.Join(" > ", OpenPopups());
         var deeds = monkey is null ? "" : string.Join(" | ", monkey.LastDeeds);
+        var wave = EnemyGeneratorEndless.Current is { } endless ? $", wave {endless.CurrentWave}" : "";
         var level = Level.Current is { } shown
-            ? $" in {shown.SceneName}, {shown.LevelTime:F0} s along at time scale {Time.Scale}"
+            ? $" in {shown.SceneName}{wave}, {shown.LevelTime:F0} s along at time scale {Time.Scale}"
+                + $", power {PlayerStatsController.Power:F0} against {EnemiesController.Current?.EnemyPower:F0}"
+                + Squad(shown)
             : "";
         var finding = $"{exception.Message} {when} On {page} page{level}, under [{popups}], after: {deeds}";
         if (exception is LoggedErrorException)
@@ -172,6 +190,17 @@ internal sealed class MonkeyCommand : BotCommand
             _softLocks.Add(finding);
             _report.Fail(finding);
         }
+    }
+
+    private static string Squad(Level level)
+    {
+        if (GameController.Current?.PlayerController is not { } squad)
+            return "";
+        var health = string.Join(
+            " ",
+            squad.Characters.Select(soldier => $"{soldier.RemainHp:G3}{(soldier.IsImmortal ? "!" : "")}")
+        );
+        return $", soldiers at [{health}] after {level.ReviveCount} revives, {EnemiesController.Current?.Enemies.Count} foes";
     }
 
     /// <summary>Counts the game time that has passed, across restarts, and notes what is shown if asked to look.</summary>
