@@ -9,12 +9,14 @@ namespace Muster.Playtest.Commands;
 
 /// <summary>Kills a game that a bot is playing at random moments, and checks after each that the profile holds.</summary>
 /// <remarks>
-/// The game in the child process prints its progress at the end of each frame, before the frame's save, so the disk
-/// may only ever be behind the last line by the frame in flight: what was printed last, or the line before.
+/// The game in the child process prints its progress at the end of a frame that changed it, before the frame's save,
+/// and says so after the save. The disk must hold the last progress printed, or, when the kill fell between the two,
+/// the progress before it.
 /// </remarks>
 internal sealed class KillsCommand : PlaytestCommand
 {
     private const string Marker = "progress ";
+    private const string SavedMarker = "saved";
 
     /// <summary>Wall seconds within which a kill falls: from the child's start-up to some way into play.</summary>
     private const double LongestLife = 6;
@@ -64,18 +66,17 @@ internal sealed class KillsCommand : PlaytestCommand
             var known = Read(profile.FullName);
             for (var round = 1; round <= arguments.GetValue(_times); round++)
             {
-                var journal = new List<string> { known };
+                var journal = new Journal(known);
                 exited += KillChild(profile.FullName, seed * 1000 + round, random.NextDouble() * LongestLife, journal)
                     ? 0
                     : 1;
                 kills++;
                 var loaded = Read(profile.FullName);
-                if (journal.Count > 1 && loaded == journal[^2] && loaded != journal[^1])
+                var reached = journal.Entries[^1];
+                if (!journal.IsSaved && journal.Entries.Count > 1 && loaded == journal.Entries[^2] && loaded != reached)
                     behind++;
-                else if (loaded != journal[^1])
-                    report.Fail(
-                        $"Kill {round}: the profile holds '{loaded}', but the game had reached '{journal[^1]}'."
-                    );
+                else if (loaded != reached)
+                    report.Fail($"Kill {round}: the profile holds '{loaded}', but the game had reached '{reached}'.");
                 CheckLoads(profile.FullName, round, report);
                 known = Read(profile.FullName);
             }
@@ -131,7 +132,7 @@ internal sealed class KillsCommand : PlaytestCommand
     }
 
     /// <returns>Whether the child was still playing when it was killed.</returns>
-    private bool KillChild(string profile, int seed, double lifeSeconds, List<string> journal)
+    private bool KillChild(string profile, int seed, double lifeSeconds, Journal journal)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -150,11 +151,8 @@ internal sealed class KillsCommand : PlaytestCommand
         using var child = Process.Start(start)!;
         child.OutputDataReceived += (_, line) =>
         {
-            if (line.Data is { } data && data.StartsWith(Marker, StringComparison.Ordinal))
-            {
-                lock (journal)
-                    journal.Add(data[Marker.Length..]);
-            }
+            if (line.Data is { } data)
+                journal.Hear(data);
         };
         child.ErrorDataReceived += (_, _) => { };
         child.BeginOutputReadLine();
@@ -171,13 +169,21 @@ internal sealed class KillsCommand : PlaytestCommand
     private static void PlayUntilKilled(string profile, int seed)
     {
         // Added before the game starts, so it is called before the frame's save.
-        var last = "";
+        var (last, isNoted, isListening) = ("", false, false);
         Application.OnFrameEnded.Add(() =>
         {
             var progress = Progress();
             if (progress != last)
-                Console.WriteLine(Marker + (last = progress));
+            {
+                (last, isNoted) = (progress, true);
+                Console.WriteLine(Marker + progress);
+            }
+            // Added once the save folder is open, and so called after the save from the next frame on.
+            if (!isListening)
+                Application.OnFrameEnded.Add(ConfirmSave);
+            isListening = true;
         });
+
         var clock = new ManualClock(WindowlessHost.DefaultDate + TimeSpan.FromMinutes(10 * (seed % 1000)));
         using var session = Session.Install(
             MusterGame.Options with
@@ -190,5 +196,32 @@ internal sealed class KillsCommand : PlaytestCommand
         var bot = new Bot(session);
         while (true)
             bot.Act();
+
+        void ConfirmSave()
+        {
+            if (isNoted)
+                Console.WriteLine(SavedMarker);
+            isNoted = false;
+        }
+    }
+
+    /// <summary>What the child printed, as the parent hears it on another thread.</summary>
+    private sealed class Journal(string known)
+    {
+        public List<string> Entries { get; } = [known];
+
+        /// <summary>Whether the last entry is known to have been saved.</summary>
+        public bool IsSaved { get; private set; } = true;
+
+        public void Hear(string line)
+        {
+            lock (Entries)
+            {
+                if (line.StartsWith(Marker, StringComparison.Ordinal))
+                    Entries.Add(line[Marker.Length..]);
+                if (line.StartsWith(Marker, StringComparison.Ordinal) || line == SavedMarker)
+                    IsSaved = line == SavedMarker;
+            }
+        }
     }
 }
