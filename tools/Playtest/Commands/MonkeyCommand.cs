@@ -95,7 +95,8 @@ internal sealed class MonkeyCommand : BotCommand
         catch (Exception exception) when (exception is LoggedErrorException or TimeoutException)
         {
             // Neither playing on nor restarting mends it: the next profile starts afresh.
-            Record(exception, session, monkey, "while starting or restarting");
+            Record(exception, session, monkey, " while starting or restarting");
+            // Counted as time played, so that a game that never starts still lets the command end.
             _spent += 60;
         }
         finally
@@ -182,7 +183,8 @@ internal sealed class MonkeyCommand : BotCommand
                 + $", power {PlayerStatsController.Power:F0} against {EnemiesController.Current?.EnemyPower:F0}"
                 + Squad(shown)
             : "";
-        var finding = $"{exception.Message} {when} On {page} page{level}, under [{popups}], after: {deeds}";
+        var finding =
+            $"{exception.Message.TrimEnd('.')}{when}. On {page} page{level}, under [{popups}], after: {deeds}";
         if (exception is LoggedErrorException)
             CountError(_report, finding);
         else
