@@ -220,5 +220,10 @@ internal sealed class MonkeyCommand : BotCommand
 
     /// <summary>The popups that are open, from the bottom up: whatever dims what lies beneath it and has a window.</summary>
     private static IEnumerable<string> OpenPopups() =>
-        Stage.FindAll<Transition>().Where(dim => dim.Object.Find("Window") is not null).Select(dim => dim.Object.Name);
+        Stage
+            .FindAll<Transition>()
+            .Where(dim =>
+                dim.Object.Find("Window") is not null && dim.Object != GUIManager.Current?.ActiveScreen?.Object
+            )
+            .Select(dim => dim.Object.Name);
 }
