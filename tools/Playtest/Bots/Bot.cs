@@ -12,7 +12,14 @@ public sealed class Bot(Session session)
 {
     private const double PatienceSeconds = 120;
 
+    /// <summary>How long it lets its habits find nothing to do before it backs out of wherever it is.</summary>
+    private const int IdleFrames = 300;
+
+    /// <summary>What takes a player back from a page or popup that no habit knows, in order of preference.</summary>
+    private static readonly string[] WaysOut = ["Close", "Back"];
+
     private readonly List<Habit> _habits = [.. Discovery.CreateAll<Habit>().OrderByDescending(habit => habit.Depth)];
+    private int _idleFrames;
 
     public Session Session => session;
 
@@ -34,8 +41,12 @@ public sealed class Bot(Session session)
         var frame = Time.Frame;
         if (GUIManager.Current is not { IsInTransaction: true })
             _ = _habits.Exists(habit => habit.TryAct(this));
-        if (Time.Frame == frame)
+        if (Time.Frame != frame)
+            _idleFrames = 0;
+        else if (++_idleFrames < IdleFrames || !Array.Exists(WaysOut, TryTap))
             session.Step();
+        else
+            _idleFrames = 0;
     }
 
     /// <summary>Plays on until the condition holds, and fails when the game gets nowhere for two minutes.</summary>
@@ -62,16 +73,17 @@ public sealed class Bot(Session session)
         session.Settle();
     }
 
+    /// <summary>Whether the main page is up with nothing over it, and a level waits for its tap.</summary>
+    public bool IsIdle => session.Pointer.Find("TapToStart") is { } start && session.Pointer.CanTap(start);
+
     /// <summary>Plays on, through whatever popups and tutorials are due, until a level waits for its tap.</summary>
     public void ReachIdleMainPage()
     {
         do
         {
-            PlayUntil(IsIdle, "the idle main page");
+            PlayUntil(() => IsIdle, "the idle main page");
             session.Settle();
-        } while (!IsIdle());
-
-        bool IsIdle() => session.Pointer.Find("TapToStart") is { } start && session.Pointer.CanTap(start);
+        } while (!IsIdle);
     }
 
     /// <summary>Plays until the campaign is that many levels further on and its next level is loaded.</summary>

@@ -19,6 +19,8 @@ internal abstract class BotCommand : PlaytestCommand
         HelpName = "DIR",
     };
 
+    private int _errors;
+
     protected BotCommand(string name, string description)
         : base(name, description)
     {
@@ -28,6 +30,13 @@ internal abstract class BotCommand : PlaytestCommand
 
     protected abstract void Play(RuntimeOptions options, ParseResult arguments, Report report);
 
+    /// <summary>Fails the command on a logged error or a stall that the play has recovered from, and goes on.</summary>
+    protected void CountError(Report report, string message)
+    {
+        _errors++;
+        report.Fail(message);
+    }
+
     protected sealed override void Run(ParseResult arguments, Report report)
     {
         var options = MusterGame.Options with
@@ -35,16 +44,14 @@ internal abstract class BotCommand : PlaytestCommand
             Seed = arguments.GetValue(_seed),
             ProfileFolder = arguments.GetValue(_profile),
         };
-        var errors = 0;
         try
         {
             Play(options, arguments, report);
         }
         catch (Exception exception) when (exception is LoggedErrorException or TimeoutException)
         {
-            errors++;
-            report.Fail(exception.Message);
+            CountError(report, exception.Message);
         }
-        report["errors"] = errors;
+        report["errors"] = _errors;
     }
 }

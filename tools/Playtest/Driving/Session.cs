@@ -163,10 +163,17 @@ public sealed class Session : IDisposable
     /// <param name="prepare">Changes <see cref="Saves"/> in between.</param>
     public void Restart(TimeSpan timeAway = default, Action? prepare = null)
     {
+        Relaunch(timeAway, prepare);
+        WaitUntilReady();
+    }
+
+    /// <summary>Quits, lets time pass, and starts again on the same profile, before the first frame.</summary>
+    /// <inheritdoc cref="Restart" path="/param"/>
+    public void Relaunch(TimeSpan timeAway = default, Action? prepare = null)
+    {
         Host.Dispose();
         Clock.Advance(timeAway);
         Launch(prepare);
-        WaitUntilReady();
     }
 
     public void Dispose()

@@ -4,10 +4,10 @@ using Muster.Game.Progression.Conditions;
 using Muster.Game.Progression.Squad;
 using Muster.Playtest.Bots;
 
-namespace Muster.Game.Tests;
+namespace Muster.Playtest.Driving;
 
-/// <summary>A day late in the campaign on which every feature is used, for tests of what the game leaves on disk.</summary>
-internal static class LateGame
+/// <summary>A day late in the campaign on which every feature is used, for checks of what the game leaves on disk.</summary>
+public static class LateGame
 {
     public static int SlotPrice => ((UnlockConditionHardCurrencyPrice)PaidSlot.Settings!.UnlockCondition!).Price;
 
