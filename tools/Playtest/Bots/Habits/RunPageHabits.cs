@@ -13,7 +13,7 @@ internal sealed class MainPageHabit : PageHabit<MainScreen>
             .Object.GetComponentsInChildren<GUIUpgrade>()
             .Where(button => !button.Upgrade.IsMaxLvl)
             .MinBy(button => Career.WeighPrice(button.Upgrade));
-        if (bot.Shops && offer is { IsBuyable: true })
+        if (bot is { Shops: true, Upgrades: true } && offer is { IsBuyable: true })
             bot.TryTap(offer.Object);
         else
             bot.TryTap("TapToStart");
