@@ -26,6 +26,9 @@ public sealed class Bot(Session session)
     /// <summary>Whether it spends what it earns.</summary>
     public bool Shops { get; init; } = true;
 
+    /// <summary>Whether, when it shops, it buys upgrades too; the one that the tutorial points at it buys all the same.</summary>
+    public bool Upgrades { get; init; } = true;
+
     /// <summary>Changes whenever the game has got anywhere: a level begun or passed, a foe hurt, a soldier found.</summary>
     private static (int, int?, int?, int?) Progress =>
         (

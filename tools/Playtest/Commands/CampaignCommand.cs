@@ -2,8 +2,12 @@ using System.CommandLine;
 using Muster.Game.Battle.Enemies;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels;
 using Muster.Game.Levels.Raids;
+using Muster.Game.Progression.Squad;
+using Muster.Game.Progression.Town;
+using Muster.Game.Progression.Upgrades;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
@@ -11,10 +15,14 @@ namespace Muster.Playtest.Commands;
 
 internal sealed class CampaignCommand : BotCommand
 {
+    /// <summary>A level lost this many times in a row stops the bot: it will not get past it by trying.</summary>
     private const int MostLossesInARow = 20;
 
     /// <summary>The early point whose memory and objects the end of a long campaign is held against.</summary>
     private const int EarlyCensus = 6;
+
+    /// <summary>The level by which the town, the cards and the first raid are all within reach.</summary>
+    private const int MilestoneLevel = 30;
 
     private readonly Option<int> _levels = new("--levels")
     {
@@ -23,24 +31,50 @@ internal sealed class CampaignCommand : BotCommand
         Required = true,
     };
 
+    private readonly Option<bool> _noUpgrades = new("--no-upgrades")
+    {
+        Description =
+            "Buys no upgrade but the one that the tutorial points at, and counts being stopped as no failure.",
+    };
+
     public CampaignCommand()
-        : base("campaign", "Lets a bot play the campaign without a window, by pointer alone.") => Add(_levels);
+        : base("campaign", "Lets a bot play the campaign without a window, by pointer alone.")
+    {
+        Add(_levels);
+        Add(_noUpgrades);
+    }
 
     protected override void Play(RuntimeOptions options, ParseResult arguments, Report report)
     {
         using var session = Session.Install(options);
-        var bot = new Bot(session);
-        var (won, attempts, losses) = (0, 0, 0);
+        var bot = new Bot(session) { Upgrades = !arguments.GetValue(_noUpgrades) };
+        var (won, attempts, tries, mostTries) = (0, 0, 0, 0);
+        (int? firstLoss, int? worstLevel, int? stoppedAt) = (null, null, null);
         try
         {
             while (won < arguments.GetValue(_levels))
             {
+                var level = Saves.CurrentLevel.Value;
                 var isWin = PlayAttempt(bot, ++attempts);
-                (won, losses) = isWin ? (won + 1, 0) : (won, losses + 1);
-                if (isWin && won == EarlyCensus)
-                    report[$"after{won}"] = Census.Take(session);
-                if (losses == MostLossesInARow)
-                    throw new TimeoutException($"Level {Saves.CurrentLevel.Value} was lost {losses} times in a row.");
+                if (++tries > mostTries)
+                    (mostTries, worstLevel) = (tries, level);
+                if (isWin)
+                {
+                    (won, tries) = (won + 1, 0);
+                    if (won == 1)
+                        report["upgradeAffordableAfterFirst"] = UpgradesController.Instance.Upgrades.Any(IsAffordable);
+                    if (won == EarlyCensus)
+                        report[$"after{won}"] = Census.Take(session);
+                    if (level == MilestoneLevel)
+                        ReportMilestone(bot, report);
+                    continue;
+                }
+                firstLoss ??= level;
+                if (tries == MostLossesInARow)
+                {
+                    stoppedAt = level;
+                    break;
+                }
             }
             report[$"after{won}"] = Census.Take(session);
         }
@@ -48,9 +82,17 @@ internal sealed class CampaignCommand : BotCommand
         {
             report["won"] = won;
             report["attempts"] = attempts;
+            report["mostAttempts"] = mostTries;
+            report["worstLevel"] = worstLevel;
+            report["firstLoss"] = firstLoss;
+            report["stoppedAt"] = stoppedAt;
             report["gameSeconds"] = Math.Round(Time.RealNow);
         }
+        if (stoppedAt is not null && bot.Upgrades)
+            report.Fail($"Level {stoppedAt} was lost {MostLossesInARow} times in a row.");
     }
+
+    private static bool IsAffordable(Upgrade upgrade) => !upgrade.IsMaxLvl && upgrade.Price <= Saves.SoftCurrency.Value;
 
     /// <summary>Plays from wherever the game stands to the end of the next run, its claim and whatever follows that.</summary>
     private static bool PlayAttempt(Bot bot, int attempt)
@@ -66,5 +108,22 @@ internal sealed class CampaignCommand : BotCommand
         bot.PlayUntil(() => !level.Exists(), "the way home");
         Console.WriteLine($"{line}  coins {Saves.SoftCurrency.Value:F0}");
         return level.IsWin;
+    }
+
+    /// <summary>Counts what stands in the town and on the squad, and lets the bot try the first raid at its first difficulty.</summary>
+    private static void ReportMilestone(Bot bot, Report report)
+    {
+        var session = bot.Session;
+        bot.ReachIdleMainPage();
+        report["townSteps"] = BuildingsController.Instance.PlacedBuildings.Values.Sum(steps => steps.Count);
+        report["cardsEquipped"] = SquadController.Instance.SlotItems.Count(slot => slot.SquadItem is not null);
+        var raid = session.StartRaid();
+        bot.PlayUntil(() => raid.IsFinished, "the end of the raid");
+        report["firstRaidWon"] = raid.IsWin;
+        Console.WriteLine(
+            $"     raid 1 {raid.SceneName, -28} {(raid.IsWin ? "won " : "lost")} {raid.LevelTime, 4:F0} s"
+                + $"  power {PlayerStatsController.Power:F0} against {EnemiesController.Instance.EnemyPower:F0}"
+        );
+        bot.PlayUntil(ScreenTypes.Main);
     }
 }
