@@ -35,6 +35,13 @@ public class PlayerController : Component, IColorSchemeTarget
     [Authored(Min = 0)]
     private readonly float _cornerReach;
 
+    /// <summary>
+    /// How many times the squad's own speed a soldier may run to get back to its slot. At the squad's speed alone, one
+    /// held up by a corner, or left behind by a quicker squad, would trail behind for as long as the squad ran.
+    /// </summary>
+    [Authored(Min = 1)]
+    private readonly float _catchUp = 1;
+
     /// <summary>The heading of standing soldiers: to the camera at first, then the way the squad last ran.</summary>
     [Authored]
     private float _waitingYaw;
@@ -216,7 +223,12 @@ public class PlayerController : Component, IColorSchemeTarget
         for (var slot = 0; slot < _characters.Count; slot++)
         {
             var character = _characters[slot];
-            var isInPlace = _formation.Steer(character, anchor + _formation[slot], step, _speed);
+            var isInPlace = _formation.Steer(
+                character,
+                anchor + _formation[slot],
+                step * _catchUp,
+                _speed * _moveSpeedStat.Value * _catchUp
+            );
             character.Offset = Offset;
             if (isInPlace && Offset == Vector3.Zero)
                 character.TurnTowards(_waitingYaw);
