@@ -9,7 +9,7 @@ namespace Muster.Game.Tests.Levels;
 
 public sealed class MainRoadTests
 {
-    private static readonly string[] Dances = ["Cheer", "Twirl", "Kick"];
+    private static readonly string[] Dances = ["Cheer", "Twirl", "Kick", "Disco"];
 
     [Fact]
     public void A_new_player_wins_buys_upgrades_and_carries_on_after_a_restart()

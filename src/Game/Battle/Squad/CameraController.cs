@@ -1,5 +1,6 @@
 using Muster.Game.Foundation.Look;
 using Muster.Game.Foundation.Persistence;
+using Muster.Game.Levels.Building;
 
 namespace Muster.Game.Battle.Squad;
 
@@ -9,6 +10,9 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     private const float FollowTime = 0.1f;
     private const float LeanTime = 0.45f;
     private const float SquadSizeViewDuration = 0.5f;
+
+    /// <summary>A camera whose gaze leans across by more than this looks from the side.</summary>
+    private const float SideViewShare = 0.1f;
 
     [Authored]
     private readonly List<CameraPositionSettings> _settings = null!;
@@ -34,7 +38,21 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     [Authored]
     private readonly Vector3 _rivalOffset;
 
+    /// <summary>
+    /// How far behind and ahead of the squad the ground is looked at when the picture is kept over it, so that the
+    /// picture follows the squad across a wide field but shows the whole width of a narrow way, openings on the far
+    /// side included.
+    /// </summary>
+    [Authored]
+    private readonly Vector2 _groundReach = new(2, 16);
+
+    /// <summary>How far past the ground's edge the rig may still lean towards the squad, so that a soldier there stays whole.</summary>
+    [Authored(Min = 0)]
+    private readonly float _groundLeeway = 0.75f;
+
     private Routine? _transition;
+    private GroundSpans? _ground;
+    private bool _isGroundSought;
     private Vector3 _velocity;
     private Vector3 _lean;
     private Vector3 _leanVelocity;
@@ -65,7 +83,9 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     {
         var lean = Rival.Exists() ? (Rival.Position - target) * _leanShare + _rivalOffset : Vector3.Zero;
         _lean = Smoothing.Damp(_lean, lean, ref _leanVelocity, LeanTime);
-        Transform.Position = Smoothing.Damp(Transform.Position, target + _lean, ref _velocity, FollowTime);
+        var goal = target + _lean;
+        goal.X = KeepOverGround(goal.X, target.Z);
+        Transform.Position = Smoothing.Damp(Transform.Position, goal, ref _velocity, FollowTime);
     }
 
     public void SetColorScheme(ColorSchemeSettings settings)
@@ -78,6 +98,29 @@ public sealed class CameraController : Component, IColorSchemeTarget, ICheckedCo
     {
         foreach (var type in Enum.GetValues<CameraSettingsType>().Where(type => type != CameraSettingsType.None))
             check.Require(_settings.Exists(viewpoint => viewpoint.Type == type), $"the {type} viewpoint is missing");
+    }
+
+    /// <summary>
+    /// Moves the rig across so that the picture shows no more beside the ground than it must. A view from the side
+    /// is left alone, since it is framed on the squad itself.
+    /// </summary>
+    private float KeepOverGround(float x, float z)
+    {
+        if (!_isGroundSought)
+            (_ground, _isGroundSought) = (Stage.Find<LevelCreaterFromTilemap>()?.Spans, true);
+        if (_ground is null || !_ground.TryGetSpan(z, _groundReach.X, _groundReach.Y, out var left, out var right))
+            return x;
+        // Measured at the squad's own depth, where the picture is narrowest.
+        var row = Camera.WorldToScreen(Transform.Position).Y;
+        var (origin, middle) = Camera.ScreenToRay(new Vector2(Screen.Size.X / 2, row));
+        var (_, side) = Camera.ScreenToRay(new Vector2(0, row));
+        if (MathF.Abs(middle.X) > SideViewShare || middle.Y >= 0 || side.Y >= 0)
+            return x;
+        var height = origin.Y - Transform.Position.Y;
+        var halfWidth = middle.X * height / -middle.Y - side.X * height / -side.Y;
+        var centre = (left + right) / 2;
+        var slack = MathF.Max(0, (right - left) / 2 - halfWidth) + _groundLeeway;
+        return Math.Clamp(x, centre - slack, centre + slack);
     }
 
     private IEnumerator<Wait> Travel(CameraPositionSettings viewpoint, Action? onComplete)

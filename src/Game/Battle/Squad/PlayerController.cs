@@ -13,6 +13,12 @@ public class PlayerController : Component, IColorSchemeTarget
 {
     private const float AllDeadDelay = 0.5f;
 
+    /// <summary>A step that covers less than this share of its length is taken as stopped by a wall.</summary>
+    private const float StoppedShare = 0.2f;
+
+    /// <summary>The offsets across the way at which an opening is looked for, nearest first.</summary>
+    private const int CornerProbes = 4;
+
     [Authored(Min = 0)]
     private readonly float _speed;
 
@@ -21,6 +27,20 @@ public class PlayerController : Component, IColorSchemeTarget
 
     [Authored]
     private readonly CharactersAllocationSettings _allocationSettings = null!;
+
+    /// <summary>
+    /// How far to one side of a wall's end the anchor still finds the opening past it. The soldiers spread wider than
+    /// the anchor, so a squad that is seen half in an opening is led round the corner instead of stopping dead.
+    /// </summary>
+    [Authored(Min = 0)]
+    private readonly float _cornerReach;
+
+    /// <summary>
+    /// How many times the squad's own speed a soldier may run to get back to its slot. At the squad's speed alone, one
+    /// held up by a corner, or left behind by a quicker squad, would trail behind for as long as the squad ran.
+    /// </summary>
+    [Authored(Min = 1)]
+    private readonly float _catchUp = 1;
 
     /// <summary>The heading of standing soldiers: to the camera at first, then the way the squad last ran.</summary>
     [Authored]
@@ -193,14 +213,22 @@ public class PlayerController : Component, IColorSchemeTarget
         if (!_isActive)
             return;
         var step = _speed * _moveSpeedStat.Value * Time.Delta;
+        var before = Position;
         _generalAgent.Move(Offset * step);
+        if (Offset != Vector3.Zero && Vector3.Distance(before, Position) < StoppedShare * step * Offset.Length())
+            RoundCorner(before, step);
         if (Offset != Vector3.Zero)
             _waitingYaw = Offset.Yaw;
         var anchor = Position;
         for (var slot = 0; slot < _characters.Count; slot++)
         {
             var character = _characters[slot];
-            var isInPlace = _formation.Steer(character, anchor + _formation[slot], step, _speed);
+            var isInPlace = _formation.Steer(
+                character,
+                anchor + _formation[slot],
+                step * _catchUp,
+                _speed * _moveSpeedStat.Value * _catchUp
+            );
             character.Offset = Offset;
             if (isInPlace && Offset == Vector3.Zero)
                 character.TurnTowards(_waitingYaw);
@@ -209,6 +237,25 @@ public class PlayerController : Component, IColorSchemeTarget
     }
 
     protected override void OnDestroy() => Deinitialize();
+
+    /// <summary>Sidesteps towards the nearer end of the wall that stops the anchor, if one lies within reach.</summary>
+    private void RoundCorner(Vector3 from, float step)
+    {
+        var ahead = Offset.Normalized;
+        var across = new Vector3(ahead.Z, 0, -ahead.X);
+        for (var probe = 1; probe <= CornerProbes; probe++)
+        {
+            var reach = _cornerReach * probe / CornerProbes;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var beside = from + across * (side * reach);
+                if (!NavSurface.IsClear(from, beside) || !NavSurface.IsClear(beside, beside + ahead * TileMap.TileSize))
+                    continue;
+                _generalAgent.Move(across * (side * step * Offset.Length()));
+                return;
+            }
+        }
+    }
 
     private PlayerCharacter CreateCharacter(PlayerCharacter template, Vector3 position, bool isDefault, bool isFx)
     {

@@ -39,6 +39,9 @@ public sealed class LevelCreaterFromTilemap : Component, IColorSchemeTarget, ICh
 
     private LevelLayout Plan => field ??= new LevelLayout(_tilemap, _anchor);
 
+    /// <summary>The ground's reach across each row, by which the camera keeps the whole width of a narrow way in sight.</summary>
+    public GroundSpans Spans => field ??= new GroundSpans(Plan);
+
     public void SetColorScheme(ColorSchemeSettings settings)
     {
         if (settings.Scenery is not { } scenery)

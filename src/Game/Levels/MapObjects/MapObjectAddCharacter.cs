@@ -8,7 +8,10 @@ public sealed class MapObjectAddCharacter : MapObjectBase
     [Authored(Min = 1)]
     private readonly int _count = 1;
 
-    /// <summary>Shown once the run is on, since it would clutter the main page.</summary>
+    /// <summary>
+    /// Shown only while the squad may move: it would clutter the main page, and it would show through a raid's versus
+    /// panel and the result page, which cover the level.
+    /// </summary>
     [Authored]
     private readonly SceneObject _sign = null!;
 
@@ -25,7 +28,15 @@ public sealed class MapObjectAddCharacter : MapObjectBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        _sign.SetActive(Level.Current is { IsActive: true });
-        Listen(GameEvents.OnLevelStarted, _ => _sign.SetActive(true));
+        OnUpdate();
+    }
+
+    // Polled, since a raid lets the squad go some time after its start signal, and the result page may open with
+    // no signal of its own.
+    protected override void OnUpdate()
+    {
+        var isShown = Level.Current is { IsActive: true, IsFinished: false };
+        if (_sign.IsActiveSelf != isShown)
+            _sign.SetActive(isShown);
     }
 }

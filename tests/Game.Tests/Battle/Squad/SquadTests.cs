@@ -46,6 +46,29 @@ public sealed class SquadTests
     }
 
     [Fact]
+    public void In_the_hedge_garden_walking_up_rounds_a_hedge_end_and_the_opening_on_the_far_side_stays_in_sight()
+    {
+        using var game = Session.Start(level: 5);
+        var bot = new Bot(game);
+        bot.ReachIdleMainPage();
+        game.Tap("TapToStart");
+        game.RunUntil(() => Level.Instance.IsActive);
+        var start = Squad.Position;
+
+        // The first hedge ends one tile to the right of the start; straight on is the hedge itself.
+        bot.Drag(Vector3.Forward, frames: 150);
+        Assert.InRange(Squad.Position.Z - start.Z, 11.5f, float.PositiveInfinity);
+
+        // Against the right-hand fence, with the next hedge's opening six tiles away at the far left.
+        bot.Drag(Vector3.Right, frames: 60);
+        game.Settle();
+        Assert.InRange(Squad.Position.X - start.X, 5, 7);
+        var opening = Squad.CameraController.Camera.WorldToScreen(start + new Vector3(-6, 0, 20));
+        Assert.InRange(opening.X, 0, Screen.Size.X);
+        Assert.InRange(opening.Y, 0, Screen.Size.Y);
+    }
+
+    [Fact]
     public void A_merge_can_set_off_the_next_and_a_squad_that_is_all_merging_is_not_lost()
     {
         using var game = Session.Start();

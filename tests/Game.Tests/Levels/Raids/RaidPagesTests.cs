@@ -31,6 +31,11 @@ public sealed class RaidPagesTests
         game.Tap(GUIManager.Instance.FadeController.Spot!);
         game.WaitFor(ScreenTypes.Game);
         Assert.Equal(1, Assert.IsType<LevelSurvive>(Level.Instance).Index);
+        // The recruits' signs wait for the versus panel to go, which would otherwise cover them by half.
+        Assert.DoesNotContain("+1", game.Pointer.ShownTexts);
+        game.RunUntil(() => Level.Instance.IsActive);
+        game.Step();
+        Assert.Contains("+1", game.Pointer.ShownTexts);
 
         game.Restart();
         game.Settle();
