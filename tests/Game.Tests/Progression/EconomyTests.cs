@@ -203,7 +203,7 @@ public sealed class EconomyTests
                 Roster.CurrentItems.Sum(card => Math.Pow(SquadController.CountToMerge, card.Level - 1))
             );
 
-        /// <summary>What there is more of than before; the profile keeps coins to a float's precision, which only loses.</summary>
+        /// <summary>What there is more of than before, at the float precision to which the profile keeps coins.</summary>
         public IEnumerable<string> Gains(Wealth before) =>
             new (string Name, double Now, double Then)[]
             {
@@ -213,7 +213,7 @@ public sealed class EconomyTests
                 (nameof(Keys), Keys, before.Keys),
                 (nameof(Cards), Cards, before.Cards),
             }
-                .Where(part => part.Now > part.Then)
+                .Where(part => (float)part.Now > (float)part.Then)
                 .Select(part => $"{part.Name} {part.Then} -> {part.Now}");
     }
 }

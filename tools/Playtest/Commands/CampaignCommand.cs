@@ -50,6 +50,9 @@ internal sealed class CampaignCommand : BotCommand
         var bot = new Bot(session) { Upgrades = !arguments.GetValue(_noUpgrades) };
         var (won, attempts, tries, mostTries) = (0, 0, 0, 0);
         (int? firstLoss, int? worstLevel, int? stoppedAt) = (null, null, null);
+        var (merges, firstMerge) = (0, (int?)null);
+        void CountMerge(SquadItem _) => (merges, firstMerge) = (merges + 1, firstMerge ?? Saves.CurrentLevel.Value);
+        SquadController.OnMerged.Add(CountMerge);
         try
         {
             while (won < arguments.GetValue(_levels))
@@ -80,6 +83,8 @@ internal sealed class CampaignCommand : BotCommand
         }
         finally
         {
+            SquadController.OnMerged.Remove(CountMerge);
+            ReportCards(report, merges, firstMerge);
             report["won"] = won;
             report["attempts"] = attempts;
             report["mostAttempts"] = mostTries;
@@ -90,6 +95,22 @@ internal sealed class CampaignCommand : BotCommand
         }
         if (stoppedAt is not null && bot.Upgrades)
             report.Fail($"Level {stoppedAt} was lost {MostLossesInARow} times in a row.");
+    }
+
+    /// <summary>Says how near the squad came to merging: a merge takes its cards and gives one back.</summary>
+    private static void ReportCards(Report report, int merges, int? firstMerge)
+    {
+        var cards = SquadController.Instance.CurrentItems;
+        report["cardsReceived"] = cards.Count + merges * (SquadController.CountToMerge - 1);
+        report["cardKinds"] = cards.Select(card => card.PerkId).Distinct().Count();
+        report["mostEqualCards"] = cards
+            .Where(card => card.Level < SquadItem.MaxLevel)
+            .GroupBy(card => (card.PerkId, card.Level))
+            .Select(group => group.Count())
+            .DefaultIfEmpty()
+            .Max();
+        report["merges"] = merges;
+        report["firstMergeLevel"] = firstMerge;
     }
 
     private static bool IsAffordable(Upgrade upgrade) => !upgrade.IsMaxLvl && upgrade.Price <= Saves.SoftCurrency.Value;
