@@ -50,6 +50,7 @@ internal sealed class CampaignCommand : BotCommand
         var bot = new Bot(session) { Upgrades = !arguments.GetValue(_noUpgrades) };
         var (won, attempts, tries, mostTries) = (0, 0, 0, 0);
         (int? firstLoss, int? worstLevel, int? stoppedAt) = (null, null, null);
+        Census? early = null;
         var (merges, firstMerge) = (0, (int?)null);
         void CountMerge(SquadItem _) => (merges, firstMerge) = (merges + 1, firstMerge ?? Saves.CurrentLevel.Value);
         SquadController.OnMerged.Add(CountMerge);
@@ -67,7 +68,7 @@ internal sealed class CampaignCommand : BotCommand
                     if (won == 1)
                         report["upgradeAffordableAfterFirst"] = UpgradesController.Instance.Upgrades.Any(IsAffordable);
                     if (won == EarlyCensus)
-                        report[$"after{won}"] = Census.Take(session);
+                        report[$"after{won}"] = early = Census.Take(session);
                     if (level == MilestoneLevel)
                         ReportMilestone(bot, report);
                     continue;
@@ -79,7 +80,10 @@ internal sealed class CampaignCommand : BotCommand
                     break;
                 }
             }
-            report[$"after{won}"] = Census.Take(session);
+            var late = Census.Take(session);
+            report[$"after{won}"] = late;
+            if (early is not null && won > EarlyCensus)
+                report[$"grownSince{EarlyCensus}"] = late.GrowthSince(early);
         }
         finally
         {
