@@ -180,6 +180,25 @@ public sealed class LootChestTests
         Assert.Equal(2, rolled.Count(reward => reward.IsClaimed));
     }
 
+    [Fact]
+    public void The_raid_lessons_chest_gives_a_card_of_the_lowest_level_and_later_ones_now_and_then_a_higher()
+    {
+        using var game = Session.Start(level: 3);
+        var raid = Resources.Load<LootChestItemSettings>("Chests/Raid");
+
+        int[] CardLevels(int chestNumber) =>
+            [
+                .. Enumerable
+                    .Range(0, 200)
+                    .SelectMany(_ => raid.Roll(chestNumber, isBestDue: false))
+                    .OfType<LootChestRewardItemRewardSquad>()
+                    .Select(card => card.SquadItem!.Level),
+            ];
+
+        Assert.All(CardLevels(1), level => Assert.Equal(1, level));
+        Assert.Contains(2, CardLevels(2));
+    }
+
     [Theory]
     [InlineData(
         "Quest",
