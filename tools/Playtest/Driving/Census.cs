@@ -118,7 +118,7 @@ public sealed record Census(
             .Where(pair => pair.More > 0)
             .OrderByDescending(pair => pair.More)
             .ThenBy(pair => pair.Key, StringComparer.Ordinal)
-            .Select(pair => $"{pair.Key}: +{pair.More} {what}");
+            .Select(pair => $"{pair.Key}: {what} +{pair.More}");
 
     /// <summary>Whether the handler's object is destroyed, or is a closure that has captured one that is.</summary>
     private static bool HoldsDestroyed(object? target) =>
