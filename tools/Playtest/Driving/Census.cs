@@ -36,10 +36,7 @@ public sealed record Census(
 
     /// <summary>The core parts and listener kinds of which this census holds more than an earlier one, most first.</summary>
     public List<string> GrowthSince(Census earlier) =>
-        [
-            .. Grown(CoreParts, earlier.CoreParts, "objects"),
-            .. Grown(ListenerKinds, earlier.ListenerKinds, "listeners"),
-        ];
+        [.. Grown(CoreParts, earlier.CoreParts, "object"), .. Grown(ListenerKinds, earlier.ListenerKinds, "listener")];
 
     public static Census Take(Session session)
     {
@@ -118,7 +115,7 @@ public sealed record Census(
             .Where(pair => pair.More > 0)
             .OrderByDescending(pair => pair.More)
             .ThenBy(pair => pair.Key, StringComparer.Ordinal)
-            .Select(pair => $"{pair.Key}: {what} +{pair.More}");
+            .Select(pair => $"{pair.Key}: {pair.More} more {what}{(pair.More == 1 ? "" : "s")}");
 
     /// <summary>Whether the handler's object is destroyed, or is a closure that has captured one that is.</summary>
     private static bool HoldsDestroyed(object? target) =>
