@@ -6,14 +6,14 @@ namespace Muster.Playtest.Commands;
 /// <summary>A command in which the bot plays without a window, repeatably, on a new profile or a given one.</summary>
 internal abstract class BotCommand : PlaytestCommand
 {
-    private readonly Option<int> _seed = new("--seed")
+    protected readonly Option<int> SeedOption = new("--seed")
     {
         Description = "The same seed plays the same game.",
         HelpName = "S",
         DefaultValueFactory = _ => 1,
     };
 
-    private readonly Option<string?> _profile = new("--profile")
+    protected readonly Option<string?> ProfileOption = new("--profile")
     {
         Description = "A profile to carry on with, in place of a new one.",
         HelpName = "DIR",
@@ -24,8 +24,8 @@ internal abstract class BotCommand : PlaytestCommand
     protected BotCommand(string name, string description)
         : base(name, description)
     {
-        Add(_seed);
-        Add(_profile);
+        Add(SeedOption);
+        Add(ProfileOption);
     }
 
     protected abstract void Play(RuntimeOptions options, ParseResult arguments, Report report);
@@ -41,8 +41,8 @@ internal abstract class BotCommand : PlaytestCommand
     {
         var options = MusterGame.Options with
         {
-            Seed = arguments.GetValue(_seed),
-            ProfileFolder = arguments.GetValue(_profile),
+            Seed = arguments.GetValue(SeedOption),
+            ProfileFolder = arguments.GetValue(ProfileOption),
         };
         try
         {
