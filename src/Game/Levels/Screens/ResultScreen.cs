@@ -97,6 +97,8 @@ public sealed class ResultScreen : GUIScreen
         if (_isClaimed)
             return;
         _isClaimed = true;
+        // In the frame of the payment, so that the disk holds either both or neither.
+        LevelsController.Instance.UnclaimedResult = null;
         _claimSound.Play();
         foreach (var item in _storeRewards)
             IngameStoreController.Instance.UnlockItem(item);
