@@ -111,7 +111,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         PlayerController = GameController.Instance.PlayerController;
         Stage.Find<RenderSettingsApplier>()?.Initialize();
         PlayerController.Initialize();
-        if (instantStart)
+        if (_restored is { } restored)
+            StartRoutine(ShowRestored(restored));
+        else if (instantStart)
             StartGame();
         else
         {

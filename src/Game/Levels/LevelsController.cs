@@ -74,6 +74,17 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
         }
     }
 
+    /// <summary>The attempt that awaits its claim. It is stored with the campaign, which its claim moves on.</summary>
+    public UnclaimedResult? UnclaimedResult
+    {
+        get => LoadData().UnclaimedResult;
+        set
+        {
+            LoadData().UnclaimedResult = value;
+            SaveData();
+        }
+    }
+
     private LocationsData Campaign => LoadData().LocationsData;
 
     public IReadOnlyList<Level> GetLocationLevels()
@@ -94,6 +105,12 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
         CurrentLevel = level;
         return level;
     }
+
+    /// <summary>The template of any level that can be played, campaign, raid or season raid, by its scene.</summary>
+    public Level? FindLevel(string sceneName) =>
+        _allLevels.Find(level => level.SceneName == sceneName)
+        ?? SurviveLevels.Find(level => level.SceneName == sceneName)
+        ?? (Level?)_endlessSurviveLevels.Find(level => level.SceneName == sceneName);
 
     public Level CreateLocationLevel()
     {

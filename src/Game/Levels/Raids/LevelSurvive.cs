@@ -109,6 +109,11 @@ public sealed class LevelSurvive : Level
         check.Require(!_rewardPerks.Exists(perk => perk.IsDefault), "a reward perk is unlocked from the start");
     }
 
+    protected override LocationInfo GetRestoredLocationInfo(UnclaimedResult result) =>
+        new LocationSurviveInfo(ColorSettings, result.Difficulty);
+
+    protected override void KeepResult(UnclaimedResult result) => result.Difficulty = Difficulty;
+
     protected override RewardSettingsSurvive GetRewardSettings() =>
         Resources.Load<RewardSettingsSurvive>("RewardSettingsSurvive");
 

@@ -73,7 +73,8 @@ public sealed class RecordFilesTests
         ["BattlePass.BattlePassConditionKillEnemiesNotLerp"] = "_killsTargets _progress",
         ["IngameStoreController+Storage"] = "_openItems _selected _videosProgress",
         ["StoreCategoryType"] = "value__",
-        ["LevelsController+Data"] = "_locationsData _survivesData",
+        ["LevelsController+Data"] = "_locationsData _survivesData _unclaimedResult",
+        ["UnclaimedResult"] = "_sceneName _isWin _reward _difficulty _stats",
         ["LevelsController+LocationsData"] =
             "_enemyPower _isLimit _deathCount _lastPowerIncrement _bossFightInfo _attempt _lastCompleteLocationIndex _currentLocationIndex _currentLevelIndex _currentLocationLevels _enemyHpCoeff _colorSchemeId _bunkerFightInfo",
         ["LevelsController+BossFightInfo"] = "_sceneName _bossRemainHp",
