@@ -48,7 +48,6 @@ public sealed class LevelSurvive : Level
 
     public override string LevelMode => "Survive";
     public override LevelType LevelType => LevelType.Survive;
-    public override bool CountsDeaths => false;
     public override bool CanPause => true;
     public override bool StartsBosses => true;
     public override string TierEqualizerPath => TierEqualizerSettings.SurvivePath;
