@@ -37,6 +37,9 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
     public int CurrentLocationLevelIndex => Campaign.CurrentLevelIndex;
     public int LevelAttempt => Campaign.Attempt;
 
+    /// <summary>The campaign's losses since its last won level, which slow its enemies' growth.</summary>
+    public int DeathCount => Campaign.DeathCount;
+
     /// <summary>The authored location that is being played, or whose look the generated one borrows.</summary>
     public LocationSettings GetCurrentLocationSettings => _locations[CurrentLocationIndex % _locations.Count];
 

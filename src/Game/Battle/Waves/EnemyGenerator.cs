@@ -14,6 +14,9 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     /// <summary>Raised on moving to a next stage, with that stage's number and the number of stages.</summary>
     public static readonly Signal<int, int> OnWaveCompleted = new();
 
+    /// <summary>Raised once for each stage that the squad has come through, the last one included once its field is clear.</summary>
+    public static readonly Signal OnWaveSurvived = new();
+
     /// <summary>Enemies that are all there from the first moment.</summary>
     [Authored]
     private readonly SurviveStageSettings? _startStage;
@@ -105,7 +108,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         if (_stage is null)
             FinishIfDone();
         else
+        {
+            OnWaveSurvived.Raise();
             OnWaveCompleted.Raise(CurrentWave, WavesCount);
+        }
     }
 
     private void StartStage(int index)
@@ -119,6 +125,8 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         if (!_isActive || _stage is not null || !IsFieldClear)
             return;
         _isActive = false;
+        if (WavesCount > 0)
+            OnWaveSurvived.Raise();
         if (IsFinishAfterAll)
             GameEvents.OnLeveleForceComplete.Raise(true);
         else

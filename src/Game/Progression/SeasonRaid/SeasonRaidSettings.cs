@@ -54,13 +54,13 @@ public sealed class SeasonRaidSettings : Asset, ICheckedContent
     public List<SeasonRaidRewardItem> RollRewards() =>
         [.. Rewards.Select(entry => new SeasonRaidRewardItem { Wave = entry.Key, Reward = Roll(entry.Value) })];
 
-    /// <summary>One roll for each wave, as a single sum.</summary>
-    public LootChestRewardItemRewardCoins RollOverWaveReward(int waves) =>
+    /// <summary>One roll for each wave, added up onto what earlier waves have rolled.</summary>
+    public LootChestRewardItemRewardCoins RollOverWaveReward(int waves, double rolledBefore) =>
         new()
         {
-            Coins = Enumerable
-                .Range(0, waves)
-                .Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
+            Coins =
+                rolledBefore
+                + Enumerable.Range(0, waves).Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
         };
 
     public void Check(ContentCheck check)

@@ -64,7 +64,7 @@ public sealed class RecordFilesTests
         ["DailyQuestKillEnemies"] = $"_targetEnemiesCount _currentEnemiesCount {Quest}",
         ["DailyQuestMakeAnyUpgrade"] = $"_targetUpgradesCount _currentUpgradesCount {Quest}",
         ["DailyQuestPassRaidWaves"] = $"_target _current {Quest}",
-        ["SeasonRaidData"] = "_generatedDate _startPower _currentWave _lastClaimedOverWave _rewards",
+        ["SeasonRaidData"] = "_generatedDate _startPower _currentWave _lastClaimedOverWave _rewards _overWaveReward",
         ["SeasonRaidRewardItem"] = "_wave _reward",
         ["BattlePass.BattlePassData"] = "_generatedDate _boughtDate _items _condition _isPremium",
         ["BattlePass.BattlePassItem"] = "_tier _reward",
