@@ -47,6 +47,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     public int CurrentWave => Math.Max(1, Math.Min(_currentSettingsIndex + 1, WavesCount));
     public int WavesCount => _stagesSettings.Count;
+    public IReadOnlyList<SurviveStageSettings> Stages => _stagesSettings;
 
     /// <summary>The experience of every enemy that the stages bring, the start stage included.</summary>
     public float MaxPossibleExp => GetExpThrough(WavesCount);
