@@ -50,6 +50,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     public int CurrentWave => Math.Max(1, Math.Min(_currentSettingsIndex + 1, WavesCount));
     public int WavesCount => _stagesSettings.Count;
+    public IReadOnlyList<SurviveStageSettings> Stages => _stagesSettings;
+
+    /// <summary>The seconds of play since the running stage began, or since the last one ended while the field clears.</summary>
+    public float WaveTime { get; private set; }
 
     /// <summary>The experience of every enemy that the stages bring, the start stage included.</summary>
     public float MaxPossibleExp => GetExpThrough(WavesCount);
@@ -98,7 +102,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     protected override void OnUpdate()
     {
-        if (!_isActive || _stage is null)
+        if (!_isActive)
+            return;
+        WaveTime += Time.Delta;
+        if (_stage is null)
             return;
         for (var due = _stage.Advance(Time.Delta); due > 0 && _stage.Draw() is { } prefab; due--)
             CreateEnemy(prefab);
@@ -117,6 +124,7 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     private void StartStage(int index)
     {
         _currentSettingsIndex = index;
+        WaveTime = 0;
         _stage = index < WavesCount ? new StageRun(_stagesSettings[index]) : null;
     }
 

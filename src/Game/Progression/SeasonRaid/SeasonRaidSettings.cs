@@ -21,6 +21,9 @@ public sealed class SeasonRaidSettings : Asset, ICheckedContent
     [Authored]
     private readonly List<SeasonRaidPowerIncrementSettings> _powerIncrementSettings = null!;
 
+    /// <summary>The pools of waves, in ascending order of border.</summary>
+    public IReadOnlyList<SeasonWaveRangeInfo> WaveRanges => _waveSettings;
+
     /// <summary>The key of each regular wave's reward.</summary>
     [Authored]
     public Dictionary<int, IRewardType> Rewards { get; init; } = null!;
