@@ -48,5 +48,11 @@ internal sealed class ChestsChapter : Chapter
         game.Tap("LeftCard");
         game.Settle();
         album.Photograph("shuffle-cards");
+
+        // Cards not yet taken are dealt again, the one already won face up.
+        game.Restart();
+        game.Settle();
+        game.Run(3.1f);
+        album.Photograph("shuffle-restored");
     }
 }

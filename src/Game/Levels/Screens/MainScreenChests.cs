@@ -9,9 +9,6 @@ public sealed class MainScreenChests : Component
 {
     private const string ActionCode = "show_prepared_loot_chest";
 
-    [Authored]
-    private readonly GUIOpenLootChestScreen _lootChestScreenPrefab = null!;
-
     public void Open(LootChestItemSettings settings) =>
         Show(LootChestsController.Instance.PrepareLootChest(settings.Id));
 
@@ -26,12 +23,15 @@ public sealed class MainScreenChests : Component
     private void ShowPrepared()
     {
         // A chest that came as a prize, or was opened while this waited its turn, is on show already.
-        var isOnShow = GUIManager.Instance.Object.GetComponentInChildren<GUIOpenLootChestScreen>() is not null;
+        var root = GUIManager.Instance.Object;
+        var isOnShow =
+            root.GetComponentInChildren<GUIOpenLootChestScreen>() is not null
+            || root.GetComponentInChildren<GUIOpenLootChestSurviveScreen>() is not null;
         if (!isOnShow && LootChestsController.Instance.ChestToOpen is { } chest)
             Show(chest);
         else
             GameEvents.OnMainScreenActionFinished.Raise(ActionCode);
     }
 
-    private void Show(LootChestItem chest) => _lootChestScreenPrefab.ShowCopy(chest, Transform, GoHome);
+    private void Show(LootChestItem chest) => LootChestsController.Instance.Show(chest, Transform, GoHome);
 }

@@ -70,9 +70,27 @@ public sealed class LootChestItem
         if (_preparedRewards is not { } rewards)
             return;
         rewards.ForEach(reward => reward.Claim());
+        Take();
+    }
+
+    /// <summary>Pays one of the prizes that wait, as a card of a raid chest does; the opening goes on.</summary>
+    public void Claim(ILootChestRewardItemReward reward)
+    {
+        reward.Claim();
+        // The payment reaches the disk with this frame's saves; the mark that it was paid must go with it.
+        LootChestsController.Instance.SaveData();
+    }
+
+    /// <summary>Ends the opening and counts it. Whatever of it is still unpaid is lost.</summary>
+    /// <remarks>Every way of taking a chest ends here, so each opening counts once towards the tables that follow.</remarks>
+    public void Take()
+    {
+        if (_preparedRewards is not { } rewards)
+            return;
         if (Settings?.BestReward is { } best)
         {
-            if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(rewards) == true)
+            var paid = rewards.FindAll(reward => reward.IsClaimed);
+            if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(paid) == true)
                 _countBeforeBestReward = best.ChestNumber;
         }
         _preparedRewards = null;
