@@ -54,5 +54,12 @@ internal sealed class ChestsChapter : Chapter
         game.Settle();
         game.Run(3.1f);
         album.Photograph("shuffle-restored");
+        game.Tap("TakeCards");
+        game.WaitFor(ScreenTypes.Main);
+
+        // A chest given for nothing can be refused; the ones above were paid for and cannot.
+        GUIManager.Instance.ShowScreen(ScreenTypes.Result).GetComponent<ResultScreenChests>()!.Open(LevelChest.Boss);
+        game.Run(3);
+        album.Photograph("chest-given");
     }
 }

@@ -9,8 +9,10 @@ public sealed class MainScreenChests : Component
 {
     private const string ActionCode = "show_prepared_loot_chest";
 
-    public void Open(LootChestItemSettings settings) =>
-        Show(LootChestsController.Instance.PrepareLootChest(settings.Id));
+    /// <summary>Rolls a chest and shows it over this page.</summary>
+    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
+    public void Open(LootChestItemSettings settings, bool isPaid) =>
+        Show(LootChestsController.Instance.PrepareLootChest(settings.Id, isPaid));
 
     protected override void OnEnable() => MainScreenQueueController.Instance.RegisterAction(ActionCode, ShowPrepared);
 

@@ -79,19 +79,21 @@ public sealed class LootChestsController
     public FreeGemsItem? GetGemsItemById(string id) => FreeGems.Find(offer => offer.Id == id);
 
     /// <summary>Rolls the chest and makes it the one that waits to be claimed.</summary>
-    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item)
+    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
+    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid = false)
     {
-        var rewards = item.Prepare();
+        var rewards = item.Prepare(isPaid);
         Data._chestToOpen = item;
         SaveData();
         return rewards;
     }
 
     /// <summary>Prepares the chest of a kind that the game has.</summary>
-    public LootChestItem PrepareLootChest(string chestId)
+    /// <inheritdoc cref="PrepareLootChest(LootChestItem, bool)" path="/param"/>
+    public LootChestItem PrepareLootChest(string chestId, bool isPaid = false)
     {
         var chest = GetChestById(chestId) ?? throw new InvalidOperationException($"There is no chest '{chestId}'.");
-        PrepareLootChest(chest);
+        PrepareLootChest(chest, isPaid);
         return chest;
     }
 

@@ -146,7 +146,7 @@ public sealed class LootChestTests
             Members(new LootChestRewardItemRewardChest_Epic())
         );
         Assert.Equal(
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
             Members(new LootChestItem(new LootChestItemSettings(), now: null))
         );
 
@@ -343,7 +343,7 @@ public sealed class LootChestTests
     private static void OpenQuestChest(Session game)
     {
         game.WaitFor(ScreenTypes.Main);
-        Stage.Find<MainScreen>()!.OpenLootChest(Resources.Load<LootChestItemSettings>("Chests/Quest"));
+        Stage.Find<MainScreen>()!.OpenLootChest(Resources.Load<LootChestItemSettings>("Chests/Quest"), isPaid: false);
         game.Settle();
     }
 }
