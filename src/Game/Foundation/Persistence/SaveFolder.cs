@@ -13,12 +13,14 @@ internal sealed class SaveFolder
     private const int MaxFileSize = 16 << 20;
 
     private readonly string _folder;
+    private readonly Action _beforeCommit;
     private readonly Dictionary<string, Func<byte[]>> _unwritten = [];
     private bool _hasNews;
 
-    public SaveFolder(string folder)
+    /// <param name="beforeCommit">Runs before anything is written, and may write more.</param>
+    public SaveFolder(string folder, Action beforeCommit)
     {
-        _folder = folder;
+        (_folder, _beforeCommit) = (folder, beforeCommit);
         Try("The last save cannot be completed.", Recover);
         Application.OnFrameEnded.Add(CommitNews);
         Application.OnQuit.Add(Commit);
@@ -95,6 +97,8 @@ internal sealed class SaveFolder
 
     private void Commit()
     {
+        if (_unwritten.Count > 0)
+            _beforeCommit();
         _hasNews = false;
         if (_unwritten.Count > 0 && Try("The game cannot be saved; the next save tries again.", ReplaceAll))
             _unwritten.Clear();
