@@ -19,6 +19,9 @@ public abstract class SeasonalController<T, TData> : SingletonSaveStateBehaviour
     /// <summary>What is listened to on behalf of the record, and let go together with it.</summary>
     protected Subscriptions RecordSubscriptions { get; } = new();
 
+    /// <summary>Whether the record holds a week that the player had, and not the stand-in that a new record starts as.</summary>
+    protected bool IsSeasonOfPlayer => SeasonStart != WeeklyCalendar.FirstSeasonDate;
+
     private DateTime SeasonStart => Data.GeneratedDate?.Value ?? WeeklyCalendar.FirstSeasonDate;
 
     /// <summary>Moves on to the present season once the stored one is over. A clock set back changes nothing.</summary>
