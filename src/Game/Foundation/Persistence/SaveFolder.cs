@@ -22,16 +22,18 @@ internal sealed class SaveFolder
 
     private readonly string _folder;
     private readonly Signal<SaveHealth> _onHealthChanged;
+    private readonly Action _beforeCommit;
     private readonly Dictionary<string, Copies> _files = new(StringComparer.Ordinal);
     private readonly ProfileHold? _hold;
     private readonly bool _ownsHold;
     private bool _isWhole = true;
     private bool _hasNews;
 
-    public SaveFolder(string profile, Signal<SaveHealth> onHealthChanged)
+    /// <param name="beforeCommit">Runs before anything is written, and may write more.</param>
+    public SaveFolder(string profile, Signal<SaveHealth> onHealthChanged, Action beforeCommit)
     {
         _folder = Path.Combine(profile, "saves");
-        _onHealthChanged = onHealthChanged;
+        (_onHealthChanged, _beforeCommit) = (onHealthChanged, beforeCommit);
         (_hold, _ownsHold) = (ProfileHold.HeldByProcess(profile), false);
         if (_hold is null)
         {
@@ -334,6 +336,8 @@ internal sealed class SaveFolder
 
     private void Commit()
     {
+        if (HasUnwritten())
+            _beforeCommit();
         _hasNews = false;
         if (!MayWrite || !IsHeld())
             return;

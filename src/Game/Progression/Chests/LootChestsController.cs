@@ -48,7 +48,7 @@ public sealed class LootChestsController
     /// <summary>The controller as it is authored, for content that names a kind of chest to be checked against.</summary>
     internal static LootChestsController Authored => Resources.Load<LootChestsController>(TemplatePath);
 
-    internal static DateTime Now => SyncDate ?? Application.Clock.Now;
+    internal static DateTime Now => GlobalTimeController.Instance.Now;
 
     protected override string FileName => FILE_NAME;
 

@@ -22,6 +22,7 @@ public sealed class RecordFilesTests
         ["store_items_storage"] = "IngameStoreController+Storage",
         ["levels_data"] = "LevelsController+Data",
         ["raid_tutorial_data"] = "RaidData",
+        ["time_storage"] = "GlobalTimeController+Storage",
     };
 
     private static readonly Dictionary<string, string> MembersOfClass = new()
@@ -84,6 +85,7 @@ public sealed class RecordFilesTests
         ["LevelsController+SurviveData"] =
             "_currentLevel _id _attempts _winCounts _isChestRecieved _totalLoseCount _losesInRow",
         ["RaidData"] = "_totalLoses _losesInRow _showPopupCount",
+        ["GlobalTimeController+Storage"] = "_latestTrustedDate",
     };
 
     [Fact]
