@@ -1,13 +1,16 @@
+using Muster.Game.Foundation.Persistence;
+
 namespace Muster.Desktop.Profile;
 
-/// <summary>The sole use of a profile folder. The system lets go of it when the process ends, however it ends.</summary>
+/// <summary>The sole use of a profile folder, and the start-up check that its saves can be written.</summary>
+/// <remarks>The claim lies outside the folder, so that removing the folder while the game runs takes nothing along.</remarks>
 public sealed class ProfileLock : IDisposable
 {
-    private const string FileName = ".lock";
+    private const string Probe = ".probe";
 
-    private readonly FileStream _file;
+    private readonly ProfileHold _hold;
 
-    private ProfileLock(FileStream file) => _file = file;
+    private ProfileLock(ProfileHold hold) => _hold = hold;
 
     public static string DefaultFolder =>
         Path.Combine(
@@ -18,41 +21,47 @@ public sealed class ProfileLock : IDisposable
             "Muster"
         );
 
-    // A sharing violation, or EWOULDBLOCK as each system numbers it.
-    private static int HeldElsewhere =>
-        OperatingSystem.IsWindows() ? unchecked((int)0x80070020)
-        : OperatingSystem.IsMacOS() ? 35
-        : 11;
-
-    /// <exception cref="StartupException">The folder cannot be written, or another copy of the game has it.</exception>
+    /// <exception cref="StartupException">The folder or its saves cannot be written, or another copy has it.</exception>
     public static ProfileLock Take(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            return new ProfileLock(
-                new FileStream(
-                    path,
-                    FileMode.OpenOrCreate,
-                    FileAccess.Write,
-                    FileShare.None,
-                    0,
-                    FileOptions.DeleteOnClose
-                )
-            );
-        }
-        catch (IOException exception) when (exception.HResult == HeldElsewhere)
-        {
-            throw new StartupException($"Another copy of the game is using the profile folder '{folder}'.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw Unwritable(folder);
         }
+        ProfileHold hold;
+        try
+        {
+            hold = ProfileHold.TakeForProcess(folder);
+        }
+        catch (ProfileHeldException exception)
+        {
+            throw new StartupException(exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The claim on the profile folder '{folder}' cannot be written.");
+        }
+        try
+        {
+            // A game that cannot save would play on and lose it all at the next start.
+            var saves = Path.Combine(folder, "saves");
+            Directory.CreateDirectory(saves);
+            File.WriteAllBytes(Path.Combine(saves, Probe), []);
+            File.Delete(Path.Combine(saves, Probe));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            hold.Dispose();
+            throw new StartupException($"The save folder '{Path.Combine(folder, "saves")}' cannot be written.");
+        }
+        return new ProfileLock(hold);
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose() => _hold.Dispose();
 
     internal static StartupException Unwritable(string folder) =>
         new($"The profile folder '{folder}' cannot be written.");

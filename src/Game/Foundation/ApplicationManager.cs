@@ -69,10 +69,25 @@ public sealed class ApplicationManager : SingletonBehaviour<ApplicationManager>
         Log.Info($"Group: {group}");
     }
 
-    /// <summary>Loads the campaign's current level. The very first one starts without the main page.</summary>
+    /// <summary>
+    /// Loads the campaign's current level. The very first one starts without the main page. A result that the game
+    /// was closed on comes first, so that it is claimed before anything is played again.
+    /// </summary>
     private static void CreateGame()
     {
         var levels = LevelsController.Instance;
+        if (levels.UnclaimedResult is { } unclaimed)
+        {
+            if (levels.FindLevel(unclaimed.SceneName) is { } played)
+            {
+                levels.CreateLevel(played).Restore(unclaimed);
+                return;
+            }
+            Log.Warning(
+                $"The unclaimed result of '{unclaimed.SceneName}' names no level the game has, and is dropped."
+            );
+            levels.UnclaimedResult = null;
+        }
         levels.CreateLocationLevel().LoadLevel(levels.CurrentLocationInfo, instantStart: Saves.CurrentLevel.Value < 2);
     }
 

@@ -1,6 +1,7 @@
 using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Weapons;
+using Muster.Game.Foundation.Persistence;
 using Muster.Game.Levels;
 using Muster.Game.Levels.MapObjects;
 using Muster.Game.Levels.Raids;
@@ -28,6 +29,9 @@ public static class GameEvents
 
     /// <summary>Asks for a toast with the text of that key.</summary>
     public static readonly Signal<string> OnSystemMessage = new();
+
+    /// <summary>Saves stopped reaching the disk, or reach it again.</summary>
+    public static readonly Signal<SaveHealth> OnSaveHealthChanged = new();
 
     /// <summary>Asks for one of the sounds that <c>UI/Sounds</c> holds.</summary>
     public static readonly Signal<AudioClip> OnSoundPlayed = new();

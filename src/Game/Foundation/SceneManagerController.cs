@@ -10,9 +10,15 @@ public enum SceneMode
     Replace,
 }
 
-/// <summary>Loads and unloads content scenes on top of the core scene. A request made during another is dropped.</summary>
+/// <summary>
+/// Loads and unloads content scenes on top of the core scene. A request made during another is refused, and the
+/// curtain raised for it comes down once the change under way is over.
+/// </summary>
 public sealed class SceneManagerController : SingletonBehaviour<SceneManagerController>
 {
+    // The callers raise the curtain before they ask, and lower it only in what a change runs when it is done.
+    private bool _owesLift;
+
     public bool IsBusy { get; private set; }
 
     public void LoadScene(string newSceneName, SceneMode sceneMode, bool setAcvtive, Action? onComplete = null) =>
@@ -37,6 +43,11 @@ public sealed class SceneManagerController : SingletonBehaviour<SceneManagerCont
     {
         if (!IsBusy)
             StartRoutine(Run(change, onComplete));
+        else
+        {
+            Log.Warning("A change of scene was asked for during another, and is refused.");
+            _owesLift = true;
+        }
     }
 
     private IEnumerator<Wait> Run(IEnumerator<Wait> change, Action? onComplete)
@@ -44,7 +55,19 @@ public sealed class SceneManagerController : SingletonBehaviour<SceneManagerCont
         IsBusy = true;
         yield return Wait.For(change);
         IsBusy = false;
-        onComplete?.Invoke();
+        try
+        {
+            onComplete?.Invoke();
+        }
+        finally
+        {
+            // Lifted only when nothing follows on, since a curtain over a change that goes on is meant to be there.
+            if (_owesLift && !IsBusy)
+            {
+                _owesLift = false;
+                GUIManager.Current?.SetTransaction(false);
+            }
+        }
     }
 
     private IEnumerator<Wait> Load(string name, SceneMode mode, bool setActive)

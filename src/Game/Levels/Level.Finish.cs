@@ -20,6 +20,8 @@ public abstract partial class Level
     [Authored]
     private readonly AudioSource _lossSound = null!;
 
+    private UnclaimedResult? _restored;
+
     /// <summary>Whether the outcome is decided. An attempt finishes once.</summary>
     public bool IsFinished { get; private set; }
 
@@ -38,6 +40,13 @@ public abstract partial class Level
         && Saves.CurrentLevel.Value is var level
         && (level == 6 || (level > 11 && level % 10 == 0));
 
+    /// <summary>Loads the level only to show again the result that the game was closed on, so that it can be claimed.</summary>
+    public void Restore(UnclaimedResult result)
+    {
+        _restored = result;
+        LoadLevel(GetRestoredLocationInfo(result), instantStart: true);
+    }
+
     public virtual void FinishLevel(bool isVictory)
     {
         if (IsFinished)
@@ -49,6 +58,16 @@ public abstract partial class Level
     }
 
     protected abstract RewardSettings GetRewardSettings();
+
+    /// <summary>What the level is loaded with to show a kept result.</summary>
+    protected virtual LocationInfo? GetRestoredLocationInfo(UnclaimedResult result) =>
+        LevelsController.Instance.CurrentLocationInfo;
+
+    /// <summary>Adds to a result that is being kept whatever this kind needs to show it again.</summary>
+    protected virtual void KeepResult(UnclaimedResult result) { }
+
+    /// <summary>Takes back what <see cref="KeepResult"/> added, before the result is shown again.</summary>
+    protected virtual void RestoreResult(UnclaimedResult result) { }
 
     /// <summary>The coins this attempt has earned, before the income upgrade.</summary>
     protected virtual double CalculateReward() =>
@@ -66,6 +85,15 @@ public abstract partial class Level
         PlayerController.Finish(IsWin);
         (IsWin ? _winSound : _lossSound).Play();
         var reward = CalculateReward() * UpgradesController.Instance.GetUpgrade<UpgradeIncome>().Multiplier;
+        // From here the outcome and its reward outlive a close of the game, until the claim.
+        var kept = new UnclaimedResult
+        {
+            SceneName = SceneName,
+            IsWin = IsWin,
+            Reward = reward,
+        };
+        KeepResult(kept);
+        LevelsController.Instance.UnclaimedResult = kept;
         var unlockables = UnlockableRewards;
         var isRatingDue = IsRatingDue;
         if (isRatingDue)
@@ -74,6 +102,23 @@ public abstract partial class Level
 
         if (!isRatingDue && Resources.Load<RemoteConfigBool>(BeforeResultInterstitialPath).Value == true)
             AdvertisingManager.Instance.ShowInterstitial(ADPlacements.BEFORE_RESULT);
+        ShowResult(reward, unlockables);
+    }
+
+    /// <summary>Skips the play: the kept outcome and reward go straight to the result page, which is all that is owed.</summary>
+    private IEnumerator<Wait> ShowRestored(UnclaimedResult result)
+    {
+        (IsFinished, IsWin) = (true, result.IsWin);
+        // The kinds finish setting up after the base.
+        yield return Wait.Frame;
+
+        RestoreResult(result);
+        ShowResult(result.Reward, UnlockableRewards);
+        GUIManager.Instance.SetTransaction(false);
+    }
+
+    private void ShowResult(double reward, List<StoreItemSettings>? unlockables)
+    {
         var result = (ResultScreen)GUIManager.Instance.ShowScreen(ScreenTypes.Result);
         result.Initialize(IsWin, reward, unlockables);
         Listen(result.OnRewardClaimed, () => GameEvents.OnLevelFinished.Raise(this));

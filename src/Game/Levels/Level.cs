@@ -43,8 +43,8 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     /// <summary>Whether squad and enemies have been let loose. Kinds that end by a goal clear it on reaching it.</summary>
     public bool IsActive { get; protected set; }
 
-    /// <summary>Whether a loss here makes the campaign's enemies grow more slowly.</summary>
-    public virtual bool CountsDeaths => true;
+    /// <summary>Whether a loss here makes the campaign's enemies grow more slowly; only the campaign's own do.</summary>
+    public virtual bool CountsDeaths => false;
 
     /// <summary>Whether a win here pays hammers in place of coins.</summary>
     public virtual bool PaysHammers => false;
@@ -111,7 +111,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
         PlayerController = GameController.Instance.PlayerController;
         Stage.Find<RenderSettingsApplier>()?.Initialize();
         PlayerController.Initialize();
-        if (instantStart)
+        if (_restored is { } restored)
+            StartRoutine(ShowRestored(restored));
+        else if (instantStart)
             StartGame();
         else
         {

@@ -62,6 +62,9 @@ public sealed partial class LevelsController
 
         [StoredAs("_survivesData")]
         public SurvivesData SurvivesData { get; } = new();
+
+        [StoredAs("_unclaimedResult")]
+        public UnclaimedResult? UnclaimedResult { get; set; }
     }
 
     [Record]

@@ -37,6 +37,9 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
     public int CurrentLocationLevelIndex => Campaign.CurrentLevelIndex;
     public int LevelAttempt => Campaign.Attempt;
 
+    /// <summary>The campaign's losses since its last won level, which slow its enemies' growth.</summary>
+    public int DeathCount => Campaign.DeathCount;
+
     /// <summary>The authored location that is being played, or whose look the generated one borrows.</summary>
     public LocationSettings GetCurrentLocationSettings => _locations[CurrentLocationIndex % _locations.Count];
 
@@ -74,6 +77,17 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
         }
     }
 
+    /// <summary>The attempt that awaits its claim. It is stored with the campaign, which its claim moves on.</summary>
+    public UnclaimedResult? UnclaimedResult
+    {
+        get => LoadData().UnclaimedResult;
+        set
+        {
+            LoadData().UnclaimedResult = value;
+            SaveData();
+        }
+    }
+
     private LocationsData Campaign => LoadData().LocationsData;
 
     public IReadOnlyList<Level> GetLocationLevels()
@@ -94,6 +108,12 @@ public sealed partial class LevelsController : SingletonBehaviour<LevelsControll
         CurrentLevel = level;
         return level;
     }
+
+    /// <summary>The template of any level that can be played, campaign, raid or season raid, by its scene.</summary>
+    public Level? FindLevel(string sceneName) =>
+        _allLevels.Find(level => level.SceneName == sceneName)
+        ?? SurviveLevels.Find(level => level.SceneName == sceneName)
+        ?? (Level?)_endlessSurviveLevels.Find(level => level.SceneName == sceneName);
 
     public Level CreateLocationLevel()
     {

@@ -14,12 +14,13 @@ public abstract class SeasonalController<T, TData> : SingletonSaveStateBehaviour
     public int CurrentSeason => WeeklyCalendar.GetSeason(SeasonStart);
 
     /// <summary>Negative from the season's end until the next <see cref="Check"/>.</summary>
-    public TimeSpan RemainTime =>
-        WeeklyCalendar.SeasonLength
-        - ((GlobalTimeController.Instance.SyncDateServer ?? Application.Clock.Now.ToUniversalTime()) - SeasonStart);
+    public TimeSpan RemainTime => WeeklyCalendar.SeasonLength - (GlobalTimeController.Instance.NowServer - SeasonStart);
 
     /// <summary>What is listened to on behalf of the record, and let go together with it.</summary>
     protected Subscriptions RecordSubscriptions { get; } = new();
+
+    /// <summary>Whether the record holds a week that the player had, and not the stand-in that a new record starts as.</summary>
+    protected bool IsSeasonOfPlayer => SeasonStart != WeeklyCalendar.FirstSeasonDate;
 
     private DateTime SeasonStart => Data.GeneratedDate?.Value ?? WeeklyCalendar.FirstSeasonDate;
 

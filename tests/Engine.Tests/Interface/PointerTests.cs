@@ -54,6 +54,27 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_press_acts_once_on_its_release_and_never_on_a_button_that_appeared_in_its_frame()
+    {
+        using var page = new Page("Open: { Button: {} }\nCard: { Button: {}, active: false }");
+        var clicks = page.RecordClicks();
+        page.Get<Button>("Open").OnClick.Add(() => page["Card"].SetActive(true));
+
+        // One press told twice within a frame: the second falls on a card that nobody has seen yet.
+        Input.Press(Middle);
+        Input.Release(Middle);
+        Input.Press(Middle);
+        Input.Release(Middle);
+        page.Host.Step();
+        Assert.Equal(["Open"], clicks);
+
+        Input.Release(Middle);
+        page.Host.Step();
+        page.Pointer.TapAt(Middle);
+        Assert.Equal(["Open", "Card"], clicks);
+    }
+
+    [Fact]
     public void A_list_tells_drags_from_taps_and_comes_to_rest_within_its_ends()
     {
         using var page = new Page(List);

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Muster.Desktop;
 using Muster.Desktop.Profile;
 using Muster.Desktop.Windowing;
+using Muster.Game.Foundation.Persistence;
 
 namespace Muster.Game.Tests.Desktop;
 
@@ -55,7 +56,23 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Contains("Another copy", Assert.Single(ErrorLines));
         Assert.Equal(0, TakeProfile(_folder));
-        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+        Assert.Equal(
+            [Path.Combine(_folder, "saves")],
+            Directory.GetFileSystemEntries(_folder, "*", SearchOption.AllDirectories)
+        );
+        Assert.False(File.Exists(ProfileHold.PathFor(_folder)));
+    }
+
+    [Fact]
+    public void A_saves_folder_that_cannot_be_made_is_refused_in_one_line()
+    {
+        File.WriteAllText(Path.Combine(_folder, "saves"), "");
+
+        Assert.Equal(CommandLine.Failed, TakeProfile(_folder));
+        Assert.Contains(
+            $"The save folder '{Path.Combine(_folder, "saves")}' cannot be written",
+            Assert.Single(ErrorLines)
+        );
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Muster.Game.Foundation.Screens;
+using Muster.Game.Progression.Town;
+
 namespace Muster.Game.Tests.Foundation;
 
 public sealed class SceneFlowTests
@@ -21,5 +24,28 @@ public sealed class SceneFlowTests
 
         Assert.Equal(["First", "Second"], arrivals);
         Assert.Equal(["Boot", "Second"], Stage.Scenes.Select(scene => scene.Name));
+    }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("town")]
+    public void A_refused_change_lifts_its_curtain_once_the_change_under_way_is_over(string request)
+    {
+        using var game = Session.Start(level: 3);
+        var scenes = SceneManagerController.Instance;
+
+        scenes.UnloadActiveScene();
+        if (request == "home")
+            GameEvents.OnHomeButtonClicked.Raise();
+        else
+            scenes.Visit(BuldingsSceneController.SceneName);
+        Assert.True(GUIManager.Instance.IsInTransaction);
+        game.RunUntil(() => !scenes.IsBusy);
+        game.Step();
+
+        Assert.False(GUIManager.Instance.IsInTransaction);
+        GameEvents.OnHomeButtonClicked.Raise();
+        game.WaitFor(ScreenTypes.Main);
+        Assert.False(GUIManager.Instance.IsInTransaction);
     }
 }

@@ -42,6 +42,9 @@ public sealed class BunkerTests : IDisposable
         Assert.Equal((ScreenTypes.Result, 3), (_game.Page, Enemies.Count));
 
         _game.Restart();
+        _game.WaitFor(ScreenTypes.Result);
+        _game.Tap("Claim");
+        _game.WaitFor(ScreenTypes.Main);
         EnterBunker();
 
         Assert.Equal("Melee Melee Shooter", DefeatNextWave());

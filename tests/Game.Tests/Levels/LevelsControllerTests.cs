@@ -1,4 +1,5 @@
 using System.Text;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels;
 using Muster.Playtest.Driving;
 
@@ -23,6 +24,28 @@ public sealed class LevelsControllerTests
         Assert.Equal((1, 0), (Levels.CurrentLocationIndex, Levels.CurrentLocationLevelIndex));
         Assert.Equal(count + 1, Saves.CurrentLevel.Value);
         Assert.True(Levels.EnemyLocationPower > 100);
+    }
+
+    [Theory]
+    [InlineData("campaign", 1)]
+    [InlineData("raid", 0)]
+    [InlineData("season", 0)]
+    public void Only_a_loss_in_the_campaign_counts_as_its_death(string kind, int deaths)
+    {
+        using var game = Session.Start(level: 13);
+        game.WaitFor(ScreenTypes.Main);
+        var level = kind switch
+        {
+            "raid" => game.StartRaid(),
+            "season" => game.StartSeasonRaid(),
+            _ => Level.Instance,
+        };
+
+        level.FinishLevel(isVictory: false);
+        game.WaitFor(ScreenTypes.Result);
+        game.Restart();
+
+        Assert.Equal(deaths, Levels.DeathCount);
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class BattlePassTests
     [InlineData("2021-07-07 10:00:00", 7, 168)]
     [InlineData("2021-07-14 10:00:00", 8, 168)]
     [InlineData("2021-07-20 17:00:00", 8, 17)]
-    [InlineData("2021-06-20 10:00:00", 6, 17 * 24)]
+    // A date behind the trusted time is held there, so the season shows as long to run as before.
+    [InlineData("2021-06-20 10:00:00", 6, double.NaN)]
     public void Pass_and_raid_roll_over_once_into_the_week_that_holds_now(string now, int season, double hoursLeft)
     {
         var start = Universal("2021-07-01 12:00:00");
@@ -34,13 +35,14 @@ public sealed class BattlePassTests
         Pass.SkipToNextLevel();
         raid.CurrentWave = 4;
 
+        var before = Pass.RemainTime.TotalHours;
         clock.Advance(Universal(now) - GlobalTimeController.Instance.SyncDateServer!.Value);
         Pass.Check();
         raid.Check();
 
         var isNew = season != 6;
         Assert.Equal((season, season), (Pass.CurrentSeason, raid.CurrentSeason));
-        Assert.Equal(hoursLeft, Pass.RemainTime.TotalHours, 6);
+        Assert.Equal(double.IsNaN(hoursLeft) ? before : hoursLeft, Pass.RemainTime.TotalHours, 6);
         Assert.Equal(isNew ? [(season, 1)] : [], finished);
         Assert.Equal(isNew ? (0, 0) : (2, 4), (Pass.AvailableRewardsCount, raid.AvailableRewardsCount));
     }

@@ -1,8 +1,13 @@
+using Muster.Game.Battle.Enemies;
+using Muster.Game.Battle.Perks;
+using Muster.Game.Battle.Waves;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Foundation.Timing;
+using Muster.Game.Levels;
 using Muster.Game.Progression.Chests;
 using Muster.Game.Progression.Quests;
+using Muster.Game.Progression.SeasonRaid;
 using Muster.Playtest.Bots;
 using Muster.Playtest.Driving;
 
@@ -118,6 +123,42 @@ public sealed class DailyTests
         Assert.True(set[0].IsClaimed);
     }
 
+    [Fact]
+    public void The_waves_quest_counts_each_wave_survived_once_the_last_of_a_won_raid_included()
+    {
+        using var game = Session.Start(level: 13);
+        var quest = CountWaves();
+
+        var raid = game.StartRaid();
+        ClearUntil(game, () => EnemyGenerator.Instance.CurrentWave == 3);
+        raid.FinishLevel(isVictory: false);
+        Assert.Equal(2, quest.Progress * Target);
+
+        game.WaitFor(ScreenTypes.Result);
+        game.Run(2);
+        game.Tap("GotIt");
+        game.Tap("Coins/Claim");
+        raid = game.StartRaid();
+        var waves = EnemyGenerator.Instance.WavesCount;
+        ClearUntil(game, () => raid.IsFinished);
+        Assert.True(raid.IsWin);
+        Assert.Equal(2 + waves, quest.Progress * Target);
+    }
+
+    [Fact]
+    public void The_waves_quest_counts_every_stage_of_each_season_raid_wave_survived()
+    {
+        using var game = Session.Start(level: 13);
+        var quest = CountWaves();
+        var stages = SeasonRaidController.Instance.GetWaves().Take(2).Sum(wave => wave.SubWaves.Count);
+
+        game.StartSeasonRaid();
+        ClearUntil(game, () => EnemyGeneratorEndless.Instance.CurrentWave == 3);
+        Level.Instance.FinishLevel(isVictory: false);
+
+        Assert.Equal(stages, quest.Progress * Target);
+    }
+
     [Theory]
     [InlineData(true, 240, "ClaimOffline", 500)]
     [InlineData(false, 250, "ClaimOfflineBonus", 1500)]
@@ -166,5 +207,32 @@ public sealed class DailyTests
         bot.ReachIdleMainPage();
 
         Assert.Null(MainScreenQueueController.Instance.RunningCode);
+    }
+
+    private const int Target = 1000;
+
+    private static DailyQuest CountWaves()
+    {
+        var quest = new DailyQuestPassRaidWaves();
+        quest.Begin("quest_waves", Target, reward: 1);
+        quest.Initialize(Resources.Load<DailyQuestSettings>("Settings/Quests/PassRaidWaves"), new Subscriptions());
+        return quest;
+    }
+
+    /// <summary>Fells every enemy as it comes, with time running fast and no perk offer to stop it.</summary>
+    private static void ClearUntil(Session game, Func<bool> isDone)
+    {
+        ExpController.Instance.Enabled = false;
+        Level.Instance.PlayerController.SetImmortality(true);
+        Time.Scale = 20;
+        game.RunUntil(
+            () =>
+            {
+                EnemiesController.Instance.Enemies.ToList().ForEach(enemy => enemy.Kill());
+                return isDone();
+            },
+            limitSeconds: 120
+        );
+        Time.Scale = 1;
     }
 }

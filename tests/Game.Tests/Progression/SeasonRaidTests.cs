@@ -122,6 +122,38 @@ public sealed class SeasonRaidTests
         Assert.Equal(31, Raid.Rewards.Count);
     }
 
+    [Fact]
+    public void The_coins_beyond_the_thirtieth_wave_are_rolled_once_and_paid_as_shown()
+    {
+        using var game = Session.Start(level: 13);
+        var levelReward = LevelsController.Instance.CurrentLevelReward;
+        Raid.CurrentWave = 33;
+        var first = Coins(Raid.OverWaveRewardItem);
+        Assert.Equal(first, Coins(Raid.OverWaveRewardItem));
+        game.Restart();
+        Assert.Equal(first, Coins(Raid.OverWaveRewardItem));
+
+        Raid.CurrentWave = 35;
+        var shown = Coins(Raid.OverWaveRewardItem);
+        Assert.InRange((shown - first) / levelReward, 2 * 3.5, 2 * 5);
+        foreach (var item in Raid.Rewards)
+            item.Reward.Claim();
+        game.OpenSeasonRewards();
+        var final = Stage.FindAll<GUISeasonRaidRewardItem>().Single(row => row.Type == GUISeasonRaidRewardType.Final);
+        Assert.Equal(shown, Coins(final.RewardItem));
+        var coins = Saves.SoftCurrency.Value;
+        game.Tap(final.Object.Find("Prize")!.GetComponent<Button>()!);
+        game.Restart();
+
+        Assert.Equal(shown, Saves.SoftCurrency.Value - coins);
+        Assert.Equal(
+            (35, true, shown),
+            (Raid.OverWaveRewardItem!.Wave, Raid.OverWaveRewardItem.Reward.IsClaimed, Coins(Raid.OverWaveRewardItem))
+        );
+
+        static double Coins(SeasonRaidRewardItem? item) => ((LootChestRewardItemRewardCoins)item!.Reward).Coins;
+    }
+
     [Theory]
     [InlineData("Raid", "rewards: { 7: { class: RewardSquad_tier_3 } }", "has no generator")]
     [InlineData("Raid", "overWaveRewardType: { class: RewardGems_1 }", "a generator of coins")]

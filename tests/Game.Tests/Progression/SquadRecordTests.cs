@@ -11,6 +11,16 @@ public sealed class SquadRecordTests
     private static SquadController Roster => SquadController.Instance;
 
     [Fact]
+    public void A_new_roster_opens_the_slots_that_cost_nothing_and_leaves_a_price_to_be_paid()
+    {
+        using var game = Session.Start(level: 13, () => Saves.HardCurrency.Value = 1000, isSeasoned: false);
+
+        Assert.Equal(["slot_1", "slot_2"], Roster.SlotItems.Where(slot => slot.IsBought).Select(slot => slot.Id));
+        Assert.True(Roster.BuySlot(Roster.SlotItems.Single(slot => slot.Id == "slot_5")));
+        Assert.Equal(200, Saves.HardCurrency.Value);
+    }
+
+    [Fact]
     public void A_bought_slot_and_a_card_that_left_the_game_stay_in_the_file_and_are_not_shown()
     {
         var profile = Directory.CreateTempSubdirectory("muster-");

@@ -41,20 +41,28 @@ public sealed class UpgradesTests
         Assert.Null(GUIManager.Instance.FadeController.Spot);
     }
 
-    [Fact]
-    public void An_upgrade_at_its_remote_maximum_is_not_sold()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 3)]
+    public void An_upgrade_at_or_past_its_remote_maximum_is_not_sold(int bought, int boughtAfter)
     {
         using var game = Session.Start(
             level: 2,
             prepare: () => (Saves.SoftCurrency.Value, Saves.IsUpgradeTutorialComplete.Value) = (9000, 1),
             services: "remote: { upgrade_attack_speed_max_level: 2 }"
         );
+        UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().CurrentLevel = bought;
+        UpgradesController.Instance.SaveData();
+        game.Restart();
+        var upgrade = UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>();
+        var spent = Enumerable.Range(bought, Math.Max(boughtAfter - bought, 0)).Sum(upgrade.Settings.GetPrice);
         game.Settle();
 
         game.Tap("Upgrades/AttackSpeed");
         game.Tap("Upgrades/AttackSpeed");
 
-        Assert.Equal(2, UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().CurrentLevel);
+        Assert.Equal((boughtAfter, 9000 - spent), (upgrade.CurrentLevel, Saves.SoftCurrency.Value));
+        Assert.True(upgrade.IsMaxLvl);
         Assert.Contains("MAX", game.Pointer.ShownTexts);
     }
 

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
+using Muster.Game.Foundation.Timing;
+using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
 using Muster.Game.Services.Ads.Networks;
@@ -47,12 +49,10 @@ public sealed class AnalyticsTests
             "Level_start(level_num mode attempt)",
             "level_1_finished",
             "Level_finish(level_num mode time win_condition)",
-            "Battle_pass_season_finish(season reward_tier)",
             "Upgrade_Quantity(level_num skill_lvl spend)",
             "Level_start(level_num mode attempt)",
             "main_menu_enter(level_num)",
             "skin_unlock(placement type level_num)",
-            "day_1_session",
             "Video_show(count placement no_ads_fail no_inet_fail latency)",
         ];
         Assert.All(["engine", "attribution", "second"], service => Assert.Equal(expected, Events(service)));
@@ -60,10 +60,10 @@ public sealed class AnalyticsTests
             isUserServiceOn ? expected.Where(name => name.Contains('(') || name.StartsWith("Group")) : [],
             Events("user")
         );
-        Assert.Equal("""{"level_num":1,"skill_lvl":2,"spend":150}""", Read("engine")[7]["parameters"]!.ToJsonString());
+        Assert.Equal("""{"level_num":1,"skill_lvl":2,"spend":150}""", Read("engine")[6]["parameters"]!.ToJsonString());
         Assert.Equal(
             """{"level_num":"1","skill_lvl":"2","spend":"150"}""",
-            Read("second")[7]["parameters"]!.ToJsonString()
+            Read("second")[6]["parameters"]!.ToJsonString()
         );
         Assert.Equal(
             isUserServiceOn
@@ -156,6 +156,22 @@ public sealed class AnalyticsTests
             Events("engine")
                 .Select(name => name.Split('(')[0])
                 .Where(name => name.StartsWith("Upgrade") || name.EndsWith("retention"))
+        );
+    }
+
+    [Fact]
+    public void Only_a_season_that_the_player_had_is_reported_as_finished()
+    {
+        using var game = Session.Start(level: 9, isSeasoned: false);
+        var had = BattlePassController.Instance.CurrentSeason;
+        game.Restart(WeeklyCalendar.SeasonLength);
+        game.WaitFor(ScreenTypes.Main);
+
+        Assert.Equal(
+            [$$"""{"season":{{had + 1}},"reward_tier":0}"""],
+            Read("engine")
+                .Where(record => (string?)record["event"] == "Battle_pass_season_finish")
+                .Select(record => record["parameters"]!.ToJsonString())
         );
     }
 

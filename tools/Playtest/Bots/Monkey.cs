@@ -16,6 +16,7 @@ public sealed class Monkey(Session session, int seed)
         (Deed.DoubleTap, 10),
         (Deed.Drag, 12),
         (Deed.Wait, 10),
+        (Deed.HoldStill, 6),
         (Deed.ChangeFocus, 4),
         (Deed.MoveClock, 6),
         (Deed.SpoilVideos, 6),
@@ -34,6 +35,7 @@ public sealed class Monkey(Session session, int seed)
         DoubleTap,
         Drag,
         Wait,
+        HoldStill,
         ChangeFocus,
         MoveClock,
         SpoilVideos,
@@ -64,6 +66,7 @@ public sealed class Monkey(Session session, int seed)
             Deed.DoubleTap => DoubleTap(),
             Deed.Drag => Drag(),
             Deed.Wait => Wait(),
+            Deed.HoldStill => HoldStill(),
             Deed.ChangeFocus => ChangeFocus(),
             Deed.MoveClock => MoveClock(),
             Deed.SpoilVideos => SpoilVideos(),
@@ -106,6 +109,16 @@ public sealed class Monkey(Session session, int seed)
         var seconds = _random.Next(10) == 0 ? Share(5, 60) : Share(0.1f, 3);
         session.Run(seconds);
         return $"waited {seconds:F1} s on the {session.Page} page";
+    }
+
+    /// <summary>Leaves the squad where it stands for a long while, as a player who has put the game down would.</summary>
+    private string HoldStill()
+    {
+        if (session.Page != ScreenTypes.Game)
+            return Wait();
+        var seconds = Share(30, 180);
+        session.Run(seconds);
+        return $"held the squad still for {seconds:F0} s";
     }
 
     private string ChangeFocus()

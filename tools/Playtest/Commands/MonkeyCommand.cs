@@ -18,6 +18,9 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>Game time that the bot is given to get from anywhere to the idle main page: a long raid and more.</summary>
     private const double ReachSeconds = 900;
 
+    /// <summary>Game time in which every wave ends, however the squad plays, if all its enemies come to fight.</summary>
+    private const float LongestWaveSeconds = 240;
+
     /// <summary>Game time from the tap on the main page to a level under way.</summary>
     private const double StartSeconds = 30;
 
@@ -122,6 +125,10 @@ internal sealed class MonkeyCommand : BotCommand
                 monkey.Act();
                 _deeds++;
                 Note(looks: true);
+                if (EnemyGenerator.Current is { WaveTime: > LongestWaveSeconds } generator)
+                    throw new TimeoutException(
+                        $"Wave {generator.CurrentWave} has lasted {generator.WaveTime:F0} s without an end."
+                    );
             }
             Prove(session, bot);
             _proofs++;

@@ -48,5 +48,18 @@ internal sealed class ChestsChapter : Chapter
         game.Tap("LeftCard");
         game.Settle();
         album.Photograph("shuffle-cards");
+
+        // Cards not yet taken are dealt again, the one already won face up.
+        game.Restart();
+        game.Settle();
+        game.Run(3.1f);
+        album.Photograph("shuffle-restored");
+        game.Tap("TakeCards");
+        game.WaitFor(ScreenTypes.Main);
+
+        // A chest given for nothing can be refused; the ones above were paid for and cannot.
+        GUIManager.Instance.ShowScreen(ScreenTypes.Result).GetComponent<ResultScreenChests>()!.Open(LevelChest.Boss);
+        game.Run(3);
+        album.Photograph("chest-given");
     }
 }

@@ -1,9 +1,11 @@
 using Muster.Game;
+using Muster.Game.Foundation.Persistence;
 using Muster.Playtest.Driving;
 
 namespace Muster.Playtest.Tour;
 
-/// <summary>The consent page of a new installation, and the pages that the developer panel leads to.</summary>
+/// <summary>The consent page of a new installation, the pages that the developer panel leads to, and the notice of a
+/// disk that refuses the saves.</summary>
 internal sealed class FoundationChapter : Chapter
 {
     public override void Play(Album album)
@@ -23,5 +25,19 @@ internal sealed class FoundationChapter : Chapter
         game.Tap("DeveloperToggle");
         game.Tap("ShowRateUs");
         album.Photograph("rate-us");
+        game.Tap("RateUs/Close");
+
+        // A file where the saves folder should be refuses every save, even to an administrator.
+        var saves = Path.Combine(Application.ProfileFolder, "saves");
+        Directory.Move(saves, saves + ".kept");
+        File.WriteAllText(saves, "");
+        Saves.SoftCurrency.Value += 1;
+        game.Settle();
+        album.Photograph("saves-failing");
+        File.Delete(saves);
+        Directory.Move(saves + ".kept", saves);
+        game.RunUntil(() => Saves.Health == SaveHealth.Saving);
+        game.Settle();
+        album.Photograph("saves-working");
     }
 }

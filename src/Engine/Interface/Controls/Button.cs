@@ -18,6 +18,8 @@ public sealed class Button : Component, IPressHandler, IDrawEffect
     private readonly bool _greys = true;
 
     private bool _isHeld;
+    private bool _isArmed;
+    private long _shownInFrame = -1;
     private double _releasedAt = double.NegativeInfinity;
 
     public Signal OnClick { get; } = new();
@@ -34,7 +36,10 @@ public sealed class Button : Component, IPressHandler, IDrawEffect
         OnClick.Raise();
     }
 
-    void IPressHandler.OnPointerDown(PointerEvent pointer) => _isHeld = Interactable;
+    // A press acts once, on its release, and only on a button that had been drawn when it came down: one that
+    // appeared in the same frame, such as a card of a page that the press before has just opened, was never seen.
+    void IPressHandler.OnPointerDown(PointerEvent pointer) =>
+        _isHeld = _isArmed = Interactable && Time.Frame != _shownInFrame;
 
     void IPressHandler.OnPointerUp(PointerEvent pointer)
     {
@@ -43,7 +48,13 @@ public sealed class Button : Component, IPressHandler, IDrawEffect
         _isHeld = false;
     }
 
-    void IPressHandler.OnPointerClick(PointerEvent pointer) => Click();
+    void IPressHandler.OnPointerClick(PointerEvent pointer)
+    {
+        if (!_isArmed)
+            return;
+        _isArmed = false;
+        Click();
+    }
 
     void IDrawEffect.Apply(ref DrawState state, Rect rect)
     {
@@ -53,5 +64,7 @@ public sealed class Button : Component, IPressHandler, IDrawEffect
             state.Pose(rect.Center, 1 - SinkScale * depth, new(0, -SinkDepth * depth));
     }
 
-    protected override void OnDisable() => _isHeld = false;
+    protected override void OnEnable() => _shownInFrame = Time.Frame;
+
+    protected override void OnDisable() => _isHeld = _isArmed = false;
 }

@@ -8,7 +8,7 @@ public interface IMoving
 
     float Speed { get; set; }
 
-    /// <summary>The speed that a slowed mover returns to.</summary>
+    /// <summary>The plain speed, from which every speed effect in force works out the speed.</summary>
     float DefautSpeed { get; }
 
     /// <summary>Displaces the mover at once.</summary>

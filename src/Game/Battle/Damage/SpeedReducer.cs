@@ -3,38 +3,32 @@ namespace Muster.Game.Battle.Damage;
 /// <summary>A timed slow, added to the object of whatever it slows.</summary>
 public sealed class SpeedReducer : Component
 {
-    private const float MaxSpeed = 15;
-
-    private IMoving? _moving;
+    private SpeedEffects.Slow? _slow;
     private Routine? _coroutine;
 
     /// <summary>Multiplies the speed, holds it, then eases it back. A reducer runs one slow at a time.</summary>
     public void Initialize(float slowDuration, float slowDownValue, float durationToNormal)
     {
-        _moving = GetComponent<IMoving>();
-        if (_moving is not null && _coroutine is null)
-            _coroutine = StartRoutine(Slow(_moving, slowDuration, slowDownValue, durationToNormal));
+        if (_coroutine is not null || GetComponent<IMoving>() is null)
+            return;
+        _slow = SpeedEffects.Of(this).StartSlow(slowDownValue);
+        _coroutine = StartRoutine(Ease(_slow, slowDuration, durationToNormal));
     }
 
-    /// <summary>Ends the slow at once and removes the reducer.</summary>
+    /// <summary>Ends the slow at once and removes the reducer; whatever else acts on the speed stays in force.</summary>
     public void Deinitialize()
     {
         _coroutine?.Stop();
-        _moving?.Speed = _moving.DefautSpeed;
-        _moving = null;
+        _slow?.End();
+        _slow = null;
         Remove();
     }
 
-    private IEnumerator<Wait> Slow(IMoving moving, float slowDuration, float slowDownValue, float durationToNormal)
+    private IEnumerator<Wait> Ease(SpeedEffects.Slow slow, float slowDuration, float durationToNormal)
     {
-        var defaultSpeed = moving.Speed;
-        moving.Speed = Math.Clamp(defaultSpeed * slowDownValue, 0, MaxSpeed);
         yield return Wait.Seconds(slowDuration);
-        var slowSpeed = moving.Speed;
-        yield return Wait.During(
-            durationToNormal,
-            share => moving.Speed = Smoothing.Lerp(slowSpeed, defaultSpeed, share)
-        );
+        var deepest = slow.Share;
+        yield return Wait.During(durationToNormal, share => slow.Share = Smoothing.Lerp(deepest, 1, share));
         Deinitialize();
     }
 }

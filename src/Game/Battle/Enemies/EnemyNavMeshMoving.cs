@@ -18,6 +18,9 @@ public abstract class EnemyNavMeshMoving : EnemyMoving
     private bool _movementAvailable = true;
     private SceneObject? _stunFx;
 
+    /// <summary>False while it is stunned, and once it is dead.</summary>
+    protected bool IsMovementAvailable => _movementAvailable;
+
     public override float Speed
     {
         get => _agent.Speed;

@@ -14,6 +14,9 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
     /// <summary>Raised on moving to a next stage, with that stage's number and the number of stages.</summary>
     public static readonly Signal<int, int> OnWaveCompleted = new();
 
+    /// <summary>Raised once for each stage that the squad has come through, the last one included once its field is clear.</summary>
+    public static readonly Signal OnWaveSurvived = new();
+
     /// <summary>Enemies that are all there from the first moment.</summary>
     [Authored]
     private readonly SurviveStageSettings? _startStage;
@@ -47,6 +50,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     public int CurrentWave => Math.Max(1, Math.Min(_currentSettingsIndex + 1, WavesCount));
     public int WavesCount => _stagesSettings.Count;
+    public IReadOnlyList<SurviveStageSettings> Stages => _stagesSettings;
+
+    /// <summary>The seconds of play since the running stage began, or since the last one ended while the field clears.</summary>
+    public float WaveTime { get; private set; }
 
     /// <summary>The experience of every enemy that the stages bring, the start stage included.</summary>
     public float MaxPossibleExp => GetExpThrough(WavesCount);
@@ -95,7 +102,10 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
 
     protected override void OnUpdate()
     {
-        if (!_isActive || _stage is null)
+        if (!_isActive)
+            return;
+        WaveTime += Time.Delta;
+        if (_stage is null)
             return;
         for (var due = _stage.Advance(Time.Delta); due > 0 && _stage.Draw() is { } prefab; due--)
             CreateEnemy(prefab);
@@ -105,12 +115,16 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         if (_stage is null)
             FinishIfDone();
         else
+        {
+            OnWaveSurvived.Raise();
             OnWaveCompleted.Raise(CurrentWave, WavesCount);
+        }
     }
 
     private void StartStage(int index)
     {
         _currentSettingsIndex = index;
+        WaveTime = 0;
         _stage = index < WavesCount ? new StageRun(_stagesSettings[index]) : null;
     }
 
@@ -119,6 +133,8 @@ public sealed class EnemyGenerator : SingletonBehaviour<EnemyGenerator>, IChecke
         if (!_isActive || _stage is not null || !IsFieldClear)
             return;
         _isActive = false;
+        if (WavesCount > 0)
+            OnWaveSurvived.Raise();
         if (IsFinishAfterAll)
             GameEvents.OnLeveleForceComplete.Raise(true);
         else

@@ -5,8 +5,8 @@ public sealed class AddGemsButton : ButtonBehaviour
 {
     public static void AddGems()
     {
-        Saves.HardCurrency.Value = Math.Clamp(Saves.HardCurrency.Value, 1, int.MaxValue / 4);
-        Saves.HardCurrency.Value *= 2;
+        Saves.HardCurrency.Value = Math.Max(Saves.HardCurrency.Value, 1);
+        Saves.HardCurrency.Add(Saves.HardCurrency.Value);
     }
 
     protected override void OnClick() => AddGems();
@@ -18,7 +18,7 @@ public sealed class AddMoneyButton : ButtonBehaviour
     public static void AddMoney()
     {
         Saves.SoftCurrency.Value = Math.Max(Saves.SoftCurrency.Value, 1);
-        Saves.SoftCurrency.Value *= 2;
+        Saves.SoftCurrency.Add(Saves.SoftCurrency.Value);
     }
 
     protected override void OnClick() => AddMoney();
@@ -33,7 +33,7 @@ public sealed class AddKeysButton : ButtonBehaviour
     [Authored(Min = 1)]
     private readonly int _count = 5;
 
-    public void AddKeyHandler() => Saves.BuildResourceCount.Value += _count;
+    public void AddKeyHandler() => Saves.BuildResourceCount.Add(_count);
 
     protected override void OnEnable()
     {

@@ -38,6 +38,9 @@ public abstract class Prefs<T>(string key) : IResettable
 /// <summary>A persistent whole number.</summary>
 public sealed class PrefsInt(string key, int defaultValue = 0) : Prefs<int>(key)
 {
+    /// <summary>Adds to the value, which stops at the ends of its range rather than wrapping round.</summary>
+    public void Add(long amount) => Value = (int)Int128.Clamp((Int128)Value + amount, int.MinValue, int.MaxValue);
+
     protected override int Read(PreferenceStore store) => store.GetInt(Key, defaultValue);
 
     protected override void Write(PreferenceStore store, int value) => store.SetInt(Key, value);
@@ -46,6 +49,9 @@ public sealed class PrefsInt(string key, int defaultValue = 0) : Prefs<int>(key)
 /// <summary>A persistent real, of which only single precision survives a restart.</summary>
 public sealed class PrefsDouble(string key, double defaultValue = 0) : Prefs<double>(key)
 {
+    /// <summary>Adds to the value, which stops at the largest that the profile can keep.</summary>
+    public void Add(double amount) => Value = Math.Clamp(Value + amount, -float.MaxValue, float.MaxValue);
+
     protected override double Read(PreferenceStore store) => store.GetFloat(Key, (float)defaultValue);
 
     protected override void Write(PreferenceStore store, double value) => store.SetFloat(Key, (float)value);

@@ -5,6 +5,9 @@ public static partial class Saves
 {
     private const string RecordEnding = ".dat";
 
+    /// <summary>Raised before a frame's saves reach the disk, for a record that must go with whatever else is saved.</summary>
+    public static Signal OnSaving { get; } = new();
+
     private static PreferenceStore? _store;
 
     /// <summary>The preference store, for the few keys that features keep outside the table of values.</summary>
@@ -16,7 +19,14 @@ public static partial class Saves
 
     private static string FolderPath => Path.Combine(Application.ProfileFolder, "saves");
 
-    private static SaveFolder Folder => field ??= new SaveFolder(FolderPath);
+    private static SaveFolder Folder =>
+        field ??= new SaveFolder(Application.ProfileFolder, GameEvents.OnSaveHealthChanged, OnSaving.Raise);
+
+    /// <summary>Whether what the player does reaches the disk.</summary>
+    public static SaveHealth Health => Folder.Health;
+
+    /// <summary>Tries again to write what the disk refused; a save does the same.</summary>
+    public static void SaveAgain() => Folder.Retry();
 
     /// <summary>The record stored under the name, or none when there is no good copy of it.</summary>
     public static T? Load<T>(string name)

@@ -30,7 +30,7 @@ public sealed class WhatsNewScreen : GUIScreen
         if (_isClaimed)
             return;
         _isClaimed = true;
-        Saves.HardCurrency.Value += _reward;
+        Saves.HardCurrency.Add(_reward);
         GUIManager.Instance.Hide();
     }
 }

@@ -1,10 +1,17 @@
 using System.Globalization;
+using Muster.Game.Foundation.Records;
 using Muster.Game.Foundation.Widgets;
 
 namespace Muster.Game.Foundation.Timing;
 
 /// <summary>The trusted clock: fetched once, then advanced by the time since start-up, so no change of date fools it.</summary>
-public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeController>
+/// <remarks>
+/// It never goes back: the latest time it has trusted is kept in its record, and a fetch behind that counts as that
+/// time until the clock has passed it again. Without a time server the fetch is the computer's own date, which a
+/// player can set back between two runs to have every timed reward again.
+/// </remarks>
+public sealed class GlobalTimeController
+    : SingletonSaveStateBehaviour<GlobalTimeController, GlobalTimeController.Storage>
 {
     public static readonly Signal OnSynchronized = new();
 
@@ -21,16 +28,42 @@ public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeControll
     private bool _isInitialized;
     private Routine? _fetch;
 
+    /// <summary>The latest trusted universal time, as read; the record has it as of the last save.</summary>
+    private DateTime? _latest;
+
+    private bool _isLatestLoaded;
+
     /// <summary>The last successful fetch, or none.</summary>
     public TimeInfo? TimeInfo { get; private set; }
 
     /// <summary>The local time, or none until a fetch has succeeded.</summary>
-    public DateTime? SyncDate => Advance(TimeInfo?.LastSyncDate);
+    public DateTime? SyncDate =>
+        Read() is { } now ? DateTime.SpecifyKind(now.Universal + now.Offset, DateTimeKind.Local) : null;
 
     /// <summary>The same moment on the server's GMT wall clock.</summary>
-    public DateTime? SyncDateServer => Advance(TimeInfo?.LastSyncDateServer);
+    public DateTime? SyncDateServer =>
+        Read() is { } now ? DateTime.SpecifyKind(now.Universal, DateTimeKind.Unspecified) : null;
+
+    /// <summary>The trusted local time, or until there is one the computer's, which is held no earlier than that.</summary>
+    public DateTime Now => SyncDate ?? Hold(Application.Clock.Now);
+
+    /// <summary><see cref="Now"/> on the server's GMT wall clock.</summary>
+    public DateTime NowServer =>
+        SyncDateServer ?? DateTime.SpecifyKind(Hold(Application.Clock.Now).ToUniversalTime(), DateTimeKind.Unspecified);
+
+    protected override string FileName => "time_storage";
 
     private bool UseSync => !_forceMode && _useSyncRemote.Value != false;
+
+    private DateTime? Latest
+    {
+        get
+        {
+            if (!_isLatestLoaded)
+                (_latest, _isLatestLoaded) = (Data._latestTrustedDate?.Value, true);
+            return _latest;
+        }
+    }
 
     /// <summary>The text of a countdown. Without seconds, its last minute still shows as one.</summary>
     public static string GetTimer(TimeSpan timeSpan, bool showSeconds = false)
@@ -41,7 +74,7 @@ public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeControll
             return string.Create(culture, $"{days:D2}D {hours:00}H {minutes:00}M {timeSpan.Seconds:00}S");
         return days > 0
             ? string.Create(culture, $"{days:D2}D {hours:D2}H")
-            : string.Create(culture, $"{hours:D2}H {(timeSpan.TotalMinutes < 1 ? 1 : minutes):00}M");
+            : string.Create(culture, $"{hours:00}H {(timeSpan.TotalMinutes < 1 ? 1 : minutes):00}M");
     }
 
     /// <summary>Whether the time is known; if not, the player is told that there is no connection.</summary>
@@ -63,13 +96,51 @@ public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeControll
 
     protected override void OnEnable() => Listen(GUIManager.OnCurrentChanged, OnScreenChanged);
 
-    private DateTime? Advance(DateTime? fetched)
+    protected override void OnWake()
+    {
+        base.OnWake();
+        // Whatever a frame saves may hold a date read from this clock, so the time it has reached goes with it.
+        ListenUntilDestroyed(Saves.OnSaving, SaveLatest);
+    }
+
+    protected override void OnDestroy() => SaveLatest();
+
+    /// <summary>The trusted universal time, and the local offset that goes with it; none until it is known.</summary>
+    private (DateTime Universal, TimeSpan Offset)? Read()
     {
         if (!UseSync)
-            return Application.Clock.Now;
-        return TimeInfo is { } info
-            ? fetched?.AddSeconds(Math.Floor((Application.Clock.SinceStartup - info.SinceStartup).TotalSeconds))
-            : null;
+        {
+            var local = Application.Clock.Now;
+            var universal = local.ToUniversalTime();
+            return (Raise(universal), local - universal);
+        }
+        if (TimeInfo is not { } info)
+            return null;
+        var elapsed = Math.Floor((Application.Clock.SinceStartup - info.SinceStartup).TotalSeconds);
+        return (Raise(info.LastSyncDateServer.AddSeconds(elapsed)), info.LastSyncDate - info.LastSyncDateServer);
+    }
+
+    /// <summary>Moves the latest trusted time on to a reading, or holds a reading behind it there.</summary>
+    private DateTime Raise(DateTime universal)
+    {
+        if (Latest is { } latest && latest >= universal)
+            return latest;
+        _latest = universal;
+        return universal;
+    }
+
+    /// <summary>Holds an untrusted local time no earlier than the latest trusted one, without moving that on.</summary>
+    private DateTime Hold(DateTime local) =>
+        Latest is { } latest && latest > local.ToUniversalTime()
+            ? DateTime.SpecifyKind(latest, DateTimeKind.Utc).ToLocalTime()
+            : local;
+
+    private void SaveLatest()
+    {
+        if (_latest is not { } latest || Data._latestTrustedDate?.Value == latest)
+            return;
+        Data._latestTrustedDate = new DateTimeCustom(DateTime.SpecifyKind(latest, DateTimeKind.Utc));
+        SaveData();
     }
 
     private void OnScreenChanged(ScreenTypes screen)
@@ -93,6 +164,14 @@ public sealed class GlobalTimeController : SingletonBehaviour<GlobalTimeControll
         var wallClock = DateTime.SpecifyKind(universal, DateTimeKind.Unspecified);
         TimeInfo = new TimeInfo(universal.ToLocalTime(), wallClock, Application.Clock.SinceStartup);
         OnSynchronized.Raise();
+    }
+
+    /// <summary>What the file holds.</summary>
+    [Record]
+    public sealed class Storage
+    {
+        /// <summary>In universal time; none in a profile from before the clock kept it.</summary>
+        internal DateTimeCustom? _latestTrustedDate;
     }
 }
 

@@ -7,7 +7,7 @@ public abstract class TimerBehaviour : Component
     private DateTime _targetDate;
     private Action? _onComplete;
 
-    private static DateTime Now => GlobalTimeController.Current?.SyncDate ?? Application.Clock.Now;
+    private static DateTime Now => GlobalTimeController.Current?.Now ?? Application.Clock.Now;
 
     private bool IsCounting => _countdown is { IsDone: false };
 

@@ -8,6 +8,8 @@ namespace Muster.Game.Levels.Modes;
 /// <summary>A level of the campaign, paid by the campaign's formula.</summary>
 public abstract class CampaignLevel : Level
 {
+    public sealed override bool CountsDeaths => true;
+
     protected sealed override RewardSettingsLevel GetRewardSettings() =>
         Resources.Load<RewardSettingsLevel>("RewardSettingsLevel");
 

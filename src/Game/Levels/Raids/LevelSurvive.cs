@@ -1,11 +1,11 @@
 using Muster.Game.Battle.Enemies;
-using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Squad;
 using Muster.Game.Battle.Waves;
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Look;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels.Balance;
+using Muster.Game.Levels.Modes;
 using Muster.Game.Levels.Raids.Complications;
 using Muster.Game.Levels.Screens;
 using Muster.Game.Progression.Unlockables;
@@ -48,7 +48,6 @@ public sealed class LevelSurvive : Level
 
     public override string LevelMode => "Survive";
     public override LevelType LevelType => LevelType.Survive;
-    public override bool CountsDeaths => false;
     public override bool CanPause => true;
     public override bool StartsBosses => true;
     public override string TierEqualizerPath => TierEqualizerSettings.SurvivePath;
@@ -109,6 +108,11 @@ public sealed class LevelSurvive : Level
         check.Require(!_rewardPerks.Exists(perk => perk.IsDefault), "a reward perk is unlocked from the start");
     }
 
+    protected override LocationInfo GetRestoredLocationInfo(UnclaimedResult result) =>
+        new LocationSurviveInfo(ColorSettings, result.Difficulty);
+
+    protected override void KeepResult(UnclaimedResult result) => result.Difficulty = Difficulty;
+
     protected override RewardSettingsSurvive GetRewardSettings() =>
         Resources.Load<RewardSettingsSurvive>("RewardSettingsSurvive");
 
@@ -116,7 +120,7 @@ public sealed class LevelSurvive : Level
     {
         if (IsWin)
             return WinReward;
-        var share = EnemyGenerator.Instance.GetExpShare(ExpController.Instance.CurrentExp);
+        var share = EnemyGenerator.Instance.GetExpShare(ScoreController.Instance.CurrentExp);
         return CurrencyReward * Math.Max(share, GetRewardSettings().Coeff);
     }
 

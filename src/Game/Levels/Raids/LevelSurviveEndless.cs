@@ -62,6 +62,13 @@ public sealed class LevelSurviveEndless : Level
         EnemyGeneratorEndless.Instance.Initialize();
     }
 
+    // The arena is the one that was played, whichever season has come since.
+    protected override LocationInfo? GetRestoredLocationInfo(UnclaimedResult result) => null;
+
+    protected override void KeepResult(UnclaimedResult result) => result.Stats = StatsController.Values;
+
+    protected override void RestoreResult(UnclaimedResult result) => StatsController.Values = result.Stats;
+
     protected override RewardSettingsSeasonRaid GetRewardSettings() =>
         Resources.Load<RewardSettingsSeasonRaid>("RewardSettingsSeasonRaid");
 

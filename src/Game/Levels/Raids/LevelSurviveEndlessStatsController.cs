@@ -51,4 +51,15 @@ public sealed class LevelSurviveEndlessStatsController
     ];
 
     public LevelStat? GetStat(LevelStatType statType) => _stats.Find(stat => stat.Type == statType);
+
+    /// <summary>Every count, in the order of their kinds; a shorter list leaves the rest as they are.</summary>
+    public List<int> Values
+    {
+        get => _stats.ConvertAll(stat => stat.Value);
+        set
+        {
+            for (var i = 0; i < Math.Min(value.Count, _stats.Count); i++)
+                _stats[i].Value = value[i];
+        }
+    }
 }

@@ -44,7 +44,8 @@ public sealed class GUILevelElement : ButtonBehaviour
 
     protected override void OnClick()
     {
-        if (GUIManager.Instance.IsInTransaction)
+        // The page is put away first, and a refused change would leave none.
+        if (GUIManager.Instance.IsInTransaction || SceneManagerController.Instance.IsBusy)
             return;
         Time.Scale = 1;
         GUIManager.Instance.SetTransaction(true);

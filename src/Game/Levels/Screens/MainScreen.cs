@@ -39,8 +39,8 @@ public sealed class MainScreen : GUIScreen, ICheckedContent
 
     private bool _isBusy;
 
-    /// <summary>Rolls a chest and opens it over this page.</summary>
-    public void OpenLootChest(LootChestItemSettings settings) => _chests.Open(settings);
+    /// <inheritdoc cref="MainScreenChests.Open"/>
+    public void OpenLootChest(LootChestItemSettings settings, bool isPaid) => _chests.Open(settings, isPaid);
 
     public void ShowOfflineReward(double reward, double adsMultiplier, Action<bool> onClaimed)
     {

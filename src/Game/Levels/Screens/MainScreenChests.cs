@@ -9,11 +9,10 @@ public sealed class MainScreenChests : Component
 {
     private const string ActionCode = "show_prepared_loot_chest";
 
-    [Authored]
-    private readonly GUIOpenLootChestScreen _lootChestScreenPrefab = null!;
-
-    public void Open(LootChestItemSettings settings) =>
-        Show(LootChestsController.Instance.PrepareLootChest(settings.Id));
+    /// <summary>Rolls a chest and shows it over this page.</summary>
+    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
+    public void Open(LootChestItemSettings settings, bool isPaid) =>
+        Show(LootChestsController.Instance.PrepareLootChest(settings.Id, isPaid));
 
     protected override void OnEnable() => MainScreenQueueController.Instance.RegisterAction(ActionCode, ShowPrepared);
 
@@ -26,12 +25,15 @@ public sealed class MainScreenChests : Component
     private void ShowPrepared()
     {
         // A chest that came as a prize, or was opened while this waited its turn, is on show already.
-        var isOnShow = GUIManager.Instance.Object.GetComponentInChildren<GUIOpenLootChestScreen>() is not null;
+        var root = GUIManager.Instance.Object;
+        var isOnShow =
+            root.GetComponentInChildren<GUIOpenLootChestScreen>() is not null
+            || root.GetComponentInChildren<GUIOpenLootChestSurviveScreen>() is not null;
         if (!isOnShow && LootChestsController.Instance.ChestToOpen is { } chest)
             Show(chest);
         else
             GameEvents.OnMainScreenActionFinished.Raise(ActionCode);
     }
 
-    private void Show(LootChestItem chest) => _lootChestScreenPrefab.ShowCopy(chest, Transform, GoHome);
+    private void Show(LootChestItem chest) => LootChestsController.Instance.Show(chest, Transform, GoHome);
 }

@@ -97,13 +97,15 @@ public sealed class ResultScreen : GUIScreen
         if (_isClaimed)
             return;
         _isClaimed = true;
+        // In the frame of the payment, so that the disk holds either both or neither.
+        LevelsController.Instance.UnclaimedResult = null;
         _claimSound.Play();
         foreach (var item in _storeRewards)
             IngameStoreController.Instance.UnlockItem(item);
         if (_isMoneyReward)
-            Saves.SoftCurrency.Value += _moneyLayouter.GetAmount(kind);
+            Saves.SoftCurrency.Add(_moneyLayouter.GetAmount(kind));
         else
-            Saves.BuildResourceCount.Value += (int)_hammersLayouter.GetAmount(kind);
+            Saves.BuildResourceCount.Add((long)_hammersLayouter.GetAmount(kind));
         var chest = _isWin && LevelsController.Instance.IsRewardAfterLevel ? Level.Instance.DueChest : LevelChest.None;
         if (_isWin)
             Level.Instance.RecordWin();

@@ -12,42 +12,19 @@ public enum LevelChest
 }
 
 /// <summary>Opens the chest that a win has earned over the result page.</summary>
-public sealed class ResultScreenChests : Component, ICheckedContent
+public sealed class ResultScreenChests : Component
 {
-    [Authored]
-    private readonly GUIOpenLootChestScreen _lootChestScreenPrefab = null!;
-
-    [Authored]
-    private readonly GUIOpenLootChestSurviveScreen _lootChestScreenSurvivePrefab = null!;
-
     [Authored]
     private readonly LootChestItemSettings _bossChestSettings = null!;
 
     [Authored]
     private readonly LootChestItemSettings _raidChestSettings = null!;
 
-    private GUIOpenLootChestSurviveScreen? _lootScreenSurvive;
-
     /// <summary>Opens the chest, and sends the game home once it has been taken or left.</summary>
     public void Open(LevelChest kind)
     {
         var chests = LootChestsController.Instance;
-        if (kind == LevelChest.Boss)
-        {
-            var chest = chests.PrepareLootChest(_bossChestSettings.Id);
-            _lootChestScreenPrefab.ShowCopy(chest, Transform, GameEvents.OnHomeButtonClicked.Raise);
-            return;
-        }
-        _lootScreenSurvive = _lootChestScreenSurvivePrefab.Spawn(Transform);
-        Listen(_lootScreenSurvive.OnClaimed, _ => GameEvents.OnHomeButtonClicked.Raise());
-        _lootScreenSurvive.Initialize(chests.PrepareLootChest(_raidChestSettings.Id).PreparedRewards!);
-    }
-
-    public void Check(ContentCheck check) => _lootChestScreenSurvivePrefab.CheckChest(check, _raidChestSettings);
-
-    protected override void OnDisable()
-    {
-        _lootScreenSurvive?.Object.Destroy();
-        _lootScreenSurvive = null;
+        var settings = kind == LevelChest.Boss ? _bossChestSettings : _raidChestSettings;
+        chests.Show(chests.PrepareLootChest(settings.Id), Transform, GameEvents.OnHomeButtonClicked.Raise);
     }
 }

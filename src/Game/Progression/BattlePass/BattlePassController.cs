@@ -3,7 +3,10 @@ namespace Muster.Game.Progression.BattlePass;
 /// <summary>The weekly pass, in which kills reach tiers and every tier carries two rewards.</summary>
 public sealed class BattlePassController : SeasonalController<BattlePassController, BattlePassData>
 {
-    /// <summary>Carries the number of the season that now begins, and the level reached in the one it replaces.</summary>
+    /// <summary>
+    /// Carries the number of the season that now begins, and the level reached in the one it replaces. The stand-in of
+    /// a new record is no season of the player's, and its end is not announced.
+    /// </summary>
     public static readonly Signal<int, int> OnSeasonFinished = new();
 
     /// <summary>Raised after a skip.</summary>
@@ -51,7 +54,7 @@ public sealed class BattlePassController : SeasonalController<BattlePassControll
 
     protected override void Generate(DateTime date)
     {
-        if (Data.Condition is { } replaced)
+        if (Data.Condition is { } replaced && IsSeasonOfPlayer)
             OnSeasonFinished.Raise(WeeklyCalendar.GetSeason(date), replaced.CurrentRewardLevel);
         Data = new BattlePassData(date, _settings.GetCondition(), _settings.CreateItems());
     }

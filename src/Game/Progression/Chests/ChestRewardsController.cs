@@ -31,7 +31,7 @@ public sealed class ChestRewardsController : SingletonBehaviour<ChestRewardsCont
     {
         if (item is StoreItemCurrencySettings coins)
         {
-            Saves.SoftCurrency.Value += coins.CurrencyReward;
+            Saves.SoftCurrency.Add(coins.CurrencyReward);
             return;
         }
         Saves.LastChestRewardId.Value = "";

@@ -38,6 +38,10 @@ public sealed class GUIOpenLootChestScreen : Component
     [Authored]
     private readonly Button _noThanksButton = null!;
 
+    /// <summary>Holds the refusal, which a chest that was paid for never offers.</summary>
+    [Authored]
+    private readonly SceneObject _refusal = null!;
+
     [Authored]
     private readonly AudioClip _revealSound = null!;
 
@@ -68,11 +72,12 @@ public sealed class GUIOpenLootChestScreen : Component
         lootChest?.PreparedRewards?.RemoveAll(reward => reward is not { IsValid: true });
         if (lootChest?.PreparedRewards is not [_, ..] rewards)
         {
-            NoThanksButtonHandler();
+            Refuse();
             return;
         }
         Clear();
         _lootChestItem = lootChest;
+        _refusal.SetActive(!lootChest.IsPaid);
         Object.SetActive(true);
         _currentGUIChest = FindPicture(lootChest.Id)!.Spawn(_chestParent);
         _currentGUIChest.Object.Name = CHEST_NAME;
@@ -123,6 +128,12 @@ public sealed class GUIOpenLootChestScreen : Component
     }
 
     private void NoThanksButtonHandler()
+    {
+        if (_lootChestItem is { IsPaid: false })
+            Refuse();
+    }
+
+    private void Refuse()
     {
         LootChestsController.Instance.ClearPreparedChest();
         Close(isClaimed: false);

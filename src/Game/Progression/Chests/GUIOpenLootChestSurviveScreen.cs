@@ -23,22 +23,49 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
     [Authored(Min = 0)]
     private readonly float _turnDuration;
 
+    private LootChestItem? _chest;
     private List<RandomReward> _remainRewards = [];
 
+    /// <summary>Raised once the chest has been taken.</summary>
     public Signal<bool> OnClaimed { get; } = new();
 
-    public void Initialize(IReadOnlyList<ILootChestRewardItemReward> rewards)
+    public Signal OnClosed { get; } = new();
+
+    /// <summary>Deals the chest on a copy of this template, which removes itself once it has closed.</summary>
+    /// <param name="onAnswered">Runs when the chest has been taken.</param>
+    public void ShowCopy(LootChestItem chest, Transform parent, Action? onAnswered = null)
     {
-        _remainRewards = [.. rewards.Zip(_weights, (reward, weight) => new RandomReward(reward, weight))];
-        _claimButton.Object.SetActive(false);
-        var deck = rewards.ToList();
+        var screen = this.Spawn(parent);
+        screen.ListenUntilDestroyed(screen.OnClaimed, _ => onAnswered?.Invoke());
+        screen.ListenUntilDestroyed(screen.OnClosed, () => screen.Object.Destroy());
+        screen.Initialize(chest);
+    }
+
+    /// <summary>Deals what the chest holds. A prize that a card has paid before a restart lies face up.</summary>
+    public void Initialize(LootChestItem chest)
+    {
+        _chest = chest;
+        var rewards = chest.PreparedRewards!;
+        _remainRewards = [];
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            if (!rewards[i].IsClaimed)
+                _remainRewards.Add(new RandomReward(rewards[i], _weights[i]));
+        }
+        var paid = rewards.FindAll(reward => reward.IsClaimed);
+        var deck = rewards.FindAll(reward => !reward.IsClaimed);
         foreach (var card in _items)
         {
-            var reward = deck.RandomObject()!;
-            deck.Remove(reward);
+            var reward = paid.Count > 0 ? paid[0] : deck.RandomObject()!;
+            (reward.IsClaimed ? paid : deck).Remove(reward);
             card.Initialize(reward);
+            if (reward.IsClaimed)
+                card.ShowTurned();
         }
-        LootChestsController.Instance.ClearPreparedChest();
+        var isAnyTurned = _items.Exists(card => card.IsClaimed);
+        if (isAnyTurned)
+            _items.ForEach(card => card.SetAdsStatus());
+        _claimButton.Object.SetActive(isAnyTurned);
         GUIManager.Instance.HoldInput(_dealDuration);
     }
 
@@ -59,8 +86,10 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
     {
         foreach (var card in _items)
             Listen(card.OnSelected, Turn);
-        Listen(_claimButton.OnClick, () => OnClaimed.Raise(true));
+        Listen(_claimButton.OnClick, Take);
     }
+
+    protected override void OnDisable() => OnClosed.Raise();
 
     private void Turn(GUIShuffleCardItem card)
     {
@@ -73,9 +102,18 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         var drawn = _remainRewards.RandomObjectWithWeight()!;
         _remainRewards.Remove(drawn);
         card.Initialize(drawn.Reward);
-        drawn.Reward.Claim();
+        _chest!.Claim(drawn.Reward);
         yield return GUIManager.Instance.HoldInput(_turnDuration);
         _claimButton.Object.SetActive(true);
+    }
+
+    /// <summary>The cards still face down are given up with the chest.</summary>
+    private void Take()
+    {
+        _chest?.Take();
+        _chest = null;
+        Object.SetActive(false);
+        OnClaimed.Raise(true);
     }
 
     private sealed record RandomReward(ILootChestRewardItemReward Reward, float Weight) : IWeightRandomInfo;

@@ -39,6 +39,13 @@ public sealed class GUIShuffleCardItem : Component, ICheckedContent
 
     public void SetAdsStatus() => _videoMarker.SetActive(!IsClaimed);
 
+    /// <summary>Lays the card face up without paying it, for a prize that was paid before.</summary>
+    public void ShowTurned()
+    {
+        IsClaimed = true;
+        _animator.SetTrigger(_triggerName);
+    }
+
     public void Check(ContentCheck check) => check.RequireParameters(_animator, _triggerName);
 
     protected override void OnEnable() => Listen(_claimButton.OnClick, ClaimButtonHandler);

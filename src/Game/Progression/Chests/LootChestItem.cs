@@ -20,6 +20,9 @@ public sealed class LootChestItem
     private int _remainFreeCount;
     private bool _isFreeTimeReseted;
 
+    /// <summary>The player gave gems or watched a video for the prizes that wait, so they cannot be refused.</summary>
+    private bool _isPaid;
+
     internal LootChestItem(LootChestItemSettings settings, DateTime? now)
     {
         (_id, Settings) = (settings.Id, settings);
@@ -40,6 +43,9 @@ public sealed class LootChestItem
 
     /// <summary>What was last rolled, until it is claimed.</summary>
     public List<ILootChestRewardItemReward>? PreparedRewards => _preparedRewards;
+
+    /// <summary>Whether what waits was paid for, and so can only be claimed.</summary>
+    public bool IsPaid => _preparedRewards is not null && _isPaid;
 
     public int? CountBeforeBestReward => _countBeforeBestReward;
     public int OpenedCount => _openedCount;
@@ -70,18 +76,42 @@ public sealed class LootChestItem
         if (_preparedRewards is not { } rewards)
             return;
         rewards.ForEach(reward => reward.Claim());
+        Take();
+    }
+
+    /// <summary>Pays one of the prizes that wait, as a card of a raid chest does; the opening goes on.</summary>
+    public void Claim(ILootChestRewardItemReward reward)
+    {
+        reward.Claim();
+        // The payment reaches the disk with this frame's saves; the mark that it was paid must go with it.
+        LootChestsController.Instance.SaveData();
+    }
+
+    /// <summary>Ends the opening and counts it. Whatever of it is still unpaid is lost.</summary>
+    /// <remarks>Every way of taking a chest ends here, so each opening counts once towards the tables that follow.</remarks>
+    public void Take()
+    {
+        if (_preparedRewards is not { } rewards)
+            return;
         if (Settings?.BestReward is { } best)
         {
-            if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(rewards) == true)
+            var paid = rewards.FindAll(reward => reward.IsClaimed);
+            if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(paid) == true)
                 _countBeforeBestReward = best.ChestNumber;
         }
-        _preparedRewards = null;
+        (_preparedRewards, _isPaid) = (null, false);
         _openedCount++;
         OnClaimed.Raise(this);
     }
 
-    internal List<ILootChestRewardItemReward> Prepare() =>
-        _preparedRewards = Settings!.Roll(_openedCount + 1, isBestDue: _openedCount > 0 && _countBeforeBestReward <= 1);
+    internal List<ILootChestRewardItemReward> Prepare(bool isPaid)
+    {
+        _isPaid = isPaid;
+        return _preparedRewards = Settings!.Roll(
+            _openedCount + 1,
+            isBestDue: _openedCount > 0 && _countBeforeBestReward <= 1
+        );
+    }
 
     /// <summary>Brings the record in step with its settings and the clock.</summary>
     /// <returns>Whether it changed.</returns>

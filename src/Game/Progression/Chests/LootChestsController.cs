@@ -23,7 +23,14 @@ public sealed class LootChestsController
     [Authored]
     private readonly GUIOpenLootChestScreen _openChestPrefab = null!;
 
-    /// <summary>The chest whose rolled prizes wait to be claimed.</summary>
+    [Authored]
+    private readonly GUIOpenLootChestSurviveScreen _cardsPrefab = null!;
+
+    /// <summary>The kinds whose prizes are dealt as face-down cards and paid one by one.</summary>
+    [Authored]
+    private readonly List<LootChestItemSettings> _dealtChests = [];
+
+    /// <summary>The chest whose rolled prizes wait to be taken.</summary>
     public LootChestItem? ChestToOpen =>
         Data._chestToOpen is { PreparedRewards: not null } chest ? GetChestById(chest.Id) : null;
 
@@ -41,7 +48,7 @@ public sealed class LootChestsController
     /// <summary>The controller as it is authored, for content that names a kind of chest to be checked against.</summary>
     internal static LootChestsController Authored => Resources.Load<LootChestsController>(TemplatePath);
 
-    internal static DateTime Now => SyncDate ?? Application.Clock.Now;
+    internal static DateTime Now => GlobalTimeController.Instance.Now;
 
     protected override string FileName => FILE_NAME;
 
@@ -72,19 +79,21 @@ public sealed class LootChestsController
     public FreeGemsItem? GetGemsItemById(string id) => FreeGems.Find(offer => offer.Id == id);
 
     /// <summary>Rolls the chest and makes it the one that waits to be claimed.</summary>
-    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item)
+    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
+    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid = false)
     {
-        var rewards = item.Prepare();
+        var rewards = item.Prepare(isPaid);
         Data._chestToOpen = item;
         SaveData();
         return rewards;
     }
 
     /// <summary>Prepares the chest of a kind that the game has.</summary>
-    public LootChestItem PrepareLootChest(string chestId)
+    /// <inheritdoc cref="PrepareLootChest(LootChestItem, bool)" path="/param"/>
+    public LootChestItem PrepareLootChest(string chestId, bool isPaid = false)
     {
         var chest = GetChestById(chestId) ?? throw new InvalidOperationException($"There is no chest '{chestId}'.");
-        PrepareLootChest(chest);
+        PrepareLootChest(chest, isPaid);
         return chest;
     }
 
@@ -96,13 +105,22 @@ public sealed class LootChestsController
     }
 
     /// <summary>Rolls a chest and shows it over whatever page is up.</summary>
-    public void OpenChest(string chestId) =>
-        _openChestPrefab.ShowCopy(PrepareLootChest(chestId), GUIManager.Instance.PopupLayer);
+    public void OpenChest(string chestId) => Show(PrepareLootChest(chestId), GUIManager.Instance.PopupLayer);
+
+    /// <summary>Shows a prepared chest on a screen of its own, as cards if its kind is dealt.</summary>
+    /// <param name="onAnswered">Runs when the chest has been taken or left.</param>
+    public void Show(LootChestItem chest, Transform parent, Action? onAnswered = null)
+    {
+        if (IsDealt(chest))
+            _cardsPrefab.ShowCopy(chest, parent, onAnswered);
+        else
+            _openChestPrefab.ShowCopy(chest, parent, onAnswered);
+    }
 
     /// <summary>Pays the offer and starts its cooldown. The caller has checked that it is available.</summary>
     public void ClaimFreeGems(FreeGemsItem freeGems)
     {
-        Saves.HardCurrency.Value += freeGems.Settings!.GemsCount;
+        Saves.HardCurrency.Add(freeGems.Settings!.GemsCount);
         freeGems.PutOffUntil(Now.AddHours(freeGems.Settings.CooldownHours));
         SaveData();
     }
@@ -113,6 +131,8 @@ public sealed class LootChestsController
         {
             check.Require(_lootChestSettings.Count(other => other.Id == kind.Id) == 1, $"two chests are '{kind.Id}'");
             check.Require(_openChestPrefab.FindPicture(kind.Id) is not null, $"the chest '{kind.Id}' has no picture");
+            if (_dealtChests.Contains(kind))
+                _cardsPrefab.CheckChest(check, kind);
             check.Require(
                 kind.Tables.SelectMany(table => table.SelectMany(row => row.Sources))
                     .OfType<LootChestRewardItemChest>()
@@ -123,6 +143,8 @@ public sealed class LootChestsController
     }
 
     internal bool HasKind(string chestId) => _lootChestSettings.Exists(kind => kind.Id == chestId);
+
+    private bool IsDealt(LootChestItem chest) => _dealtChests.Exists(kind => kind.Id == chest.Id);
 
     protected override void OnEnable() => Listen(GlobalTimeController.OnSynchronized, Initialize);
 

@@ -83,7 +83,7 @@ public sealed class DailyQuestMakeAnyUpgrade : DailyQuest<int>
     protected override void Listen(Subscriptions events) => events.Add(Upgrade.OnAnyUpgraded, _ => Count(1));
 }
 
-/// <summary>Outlast waves; they are reported when the level ends.</summary>
+/// <summary>Outlast the stages of raids, season raids and wave levels; they are reported when the level ends.</summary>
 [Record]
 public sealed class DailyQuestPassRaidWaves : DailyQuest<int>
 {
@@ -95,7 +95,7 @@ public sealed class DailyQuestPassRaidWaves : DailyQuest<int>
 
     protected override void Listen(Subscriptions events)
     {
-        events.Add(EnemyGenerator.OnWaveCompleted, (_, _) => Current++);
+        events.Add(EnemyGenerator.OnWaveSurvived, () => Current++);
         events.Add(Level.OnDeinitialized, _ => Report());
     }
 }

@@ -56,9 +56,7 @@ public sealed class DailyQuestsController : SingletonSaveStateBehaviour<DailyQue
     public bool IsChestReady => CompletedCount >= Count;
 
     /// <summary>Until the next set; none before the first.</summary>
-    public TimeSpan? RemainTime =>
-        Data.NextRefreshDate?.Value
-        - (GlobalTimeController.Instance.SyncDateServer ?? Application.Clock.Now.ToUniversalTime());
+    public TimeSpan? RemainTime => Data.NextRefreshDate?.Value - GlobalTimeController.Instance.NowServer;
 
     protected override string FileName => "daily_quests_storage";
 

@@ -105,7 +105,7 @@ public sealed class DailyQuestsPopup : Component, ICheckedContent
     {
         Quests.OnChestClaimed();
         Build();
-        Object.GetComponentInParent<MainScreen>()!.OpenLootChest(_rewardChestSettings);
+        Object.GetComponentInParent<MainScreen>()!.OpenLootChest(_rewardChestSettings, isPaid: true);
     }
 
     private void SwapButtonHandler() => AdvertisingManager.Instance.RequestReward(ADPlacements.REFRESH_QUEST, Swap);

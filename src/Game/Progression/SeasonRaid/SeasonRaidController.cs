@@ -30,24 +30,20 @@ public sealed class SeasonRaidController : SeasonalController<SeasonRaidControll
 
     public int AvailableRewardsCount => Rewards.Count(IsClaimable);
 
-    /// <summary>The coins for the waves beyond the regular ones: rolled anew on each read until they are claimed.</summary>
+    /// <summary>
+    /// The coins for the waves beyond the regular ones. Each such wave is rolled once, the first time the reward is
+    /// asked for after the best run reached it, and the sum is kept until it is claimed.
+    /// </summary>
     public SeasonRaidRewardItem? OverWaveRewardItem
     {
         get
         {
             if (CurrentWave <= SeasonRaidSettings.WavesCount)
                 return null;
-            var unpaidWaves = CurrentWave - Data.LastClaimedOverWave;
-            if (unpaidWaves <= 0)
+            if (CurrentWave <= Data.LastClaimedOverWave)
                 return Data.Rewards.Find(IsOverWave);
-            var item = new SeasonRaidRewardItem
-            {
-                Wave = CurrentWave,
-                Reward = Settings.RollOverWaveReward(unpaidWaves),
-            };
-            // Nothing but its caller holds the item, so there is nothing to take back.
-            item.Reward.OnClaimed.Add(_ => KeepOverWaveReward(item));
-            return item;
+            RollOverWaves();
+            return Data.OverWaveReward;
         }
     }
 
@@ -88,13 +84,36 @@ public sealed class SeasonRaidController : SeasonalController<SeasonRaidControll
             Data.LastClaimedOverWave = SeasonRaidSettings.WavesCount;
         foreach (var item in Rewards)
             RecordSubscriptions.Add(item.Reward.OnClaimed, _ => SaveData());
+        if (Data.OverWaveReward is { } waiting)
+            ListenToClaim(waiting);
     }
+
+    /// <summary>Adds a roll for each wave of the best run that has none yet to what is waiting to be claimed.</summary>
+    private void RollOverWaves()
+    {
+        var waiting = Data.OverWaveReward;
+        var rolledUpTo = waiting?.Wave ?? Data.LastClaimedOverWave;
+        if (rolledUpTo >= CurrentWave)
+            return;
+        var rolled = (LootChestRewardItemRewardCoins?)waiting?.Reward;
+        Data.OverWaveReward = new SeasonRaidRewardItem
+        {
+            Wave = CurrentWave,
+            Reward = Settings.RollOverWaveReward(CurrentWave - rolledUpTo, rolled?.Coins ?? 0),
+        };
+        ListenToClaim(Data.OverWaveReward);
+        SaveData();
+    }
+
+    private void ListenToClaim(SeasonRaidRewardItem overWave) =>
+        RecordSubscriptions.Add(overWave.Reward.OnClaimed, _ => KeepOverWaveReward(overWave));
 
     private void KeepOverWaveReward(SeasonRaidRewardItem item)
     {
         Data.Rewards.RemoveAll(IsOverWave);
         Data.Rewards.Add(item);
         Data.LastClaimedOverWave = item.Wave;
+        Data.OverWaveReward = null;
         SaveData();
     }
 }

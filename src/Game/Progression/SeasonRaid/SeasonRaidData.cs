@@ -24,6 +24,13 @@ public sealed class SeasonRaidData : ISeasonalData
     /// <summary>In the order of their waves, with the last claimed reward beyond the regular ones at the end.</summary>
     [StoredAs("_rewards")]
     public List<SeasonRaidRewardItem> Rewards { get; init; } = [];
+
+    /// <summary>
+    /// The coins rolled for the waves beyond the regular ones that are not yet claimed, up to its wave. Kept so that
+    /// they are the same on every showing; an older record has none, and they are rolled when first asked for.
+    /// </summary>
+    [StoredAs("_overWaveReward")]
+    public SeasonRaidRewardItem? OverWaveReward { get; set; }
 }
 
 /// <summary>The reward that completing a wave unlocks.</summary>

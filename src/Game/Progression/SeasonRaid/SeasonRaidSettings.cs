@@ -21,6 +21,9 @@ public sealed class SeasonRaidSettings : Asset, ICheckedContent
     [Authored]
     private readonly List<SeasonRaidPowerIncrementSettings> _powerIncrementSettings = null!;
 
+    /// <summary>The pools of waves, in ascending order of border.</summary>
+    public IReadOnlyList<SeasonWaveRangeInfo> WaveRanges => _waveSettings;
+
     /// <summary>The key of each regular wave's reward.</summary>
     [Authored]
     public Dictionary<int, IRewardType> Rewards { get; init; } = null!;
@@ -54,13 +57,13 @@ public sealed class SeasonRaidSettings : Asset, ICheckedContent
     public List<SeasonRaidRewardItem> RollRewards() =>
         [.. Rewards.Select(entry => new SeasonRaidRewardItem { Wave = entry.Key, Reward = Roll(entry.Value) })];
 
-    /// <summary>One roll for each wave, as a single sum.</summary>
-    public LootChestRewardItemRewardCoins RollOverWaveReward(int waves) =>
+    /// <summary>One roll for each wave, added up onto what earlier waves have rolled.</summary>
+    public LootChestRewardItemRewardCoins RollOverWaveReward(int waves, double rolledBefore) =>
         new()
         {
-            Coins = Enumerable
-                .Range(0, waves)
-                .Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
+            Coins =
+                rolledBefore
+                + Enumerable.Range(0, waves).Sum(_ => ((LootChestRewardItemRewardCoins)Roll(OverWaveRewardType)).Coins),
         };
 
     public void Check(ContentCheck check)

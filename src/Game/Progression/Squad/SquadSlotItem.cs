@@ -12,7 +12,8 @@ public sealed class SquadSlotItem
     private bool _isBought;
     private UnlockConditionLevel? _levelCondition;
 
-    internal SquadSlotItem(SquadSlotSettings settings) => (_id, _isBought) = (settings.SlotId, settings.IsUnlocked);
+    internal SquadSlotItem(SquadSlotSettings settings) =>
+        (_id, _isBought) = (settings.SlotId, settings.IsOpenFromStart);
 
     private SquadSlotItem() { }
 
@@ -62,6 +63,15 @@ public sealed class SquadSlotSettings : Asset
     public IUnlockCondition? UnlockCondition { get; init; }
 
     public bool IsUnlocked => UnlockCondition?.IsComplete ?? true;
+
+    /// <summary>Whether a new record of the slot is open: so is one that costs nothing, but not one that can merely be paid for.</summary>
+    public bool IsOpenFromStart =>
+        UnlockCondition switch
+        {
+            null => true,
+            UnlockConditionCurrency price => price.Price == 0,
+            var condition => condition.IsComplete,
+        };
     public string UnlockConditionDescription => UnlockCondition?.Description ?? "";
 
     public bool TryUnlock() => UnlockCondition?.TryUnlock() ?? true;

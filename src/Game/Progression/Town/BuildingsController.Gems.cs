@@ -85,9 +85,9 @@ public sealed partial class BuildingsController
     {
         if (SyncDate is null)
             return false;
-        var gems = multiplier * info.Gems;
+        var gems = (long)multiplier * info.Gems;
         info.Gems = 0;
-        Saves.HardCurrency.Value += gems;
+        Saves.HardCurrency.Add(gems);
         SaveData();
         OnResourceClaimed.Raise();
         return true;

@@ -107,7 +107,7 @@ public sealed class GUIBuildingsGemsController : Component
 
     private void PayBuildGem()
     {
-        Saves.HardCurrency.Value++;
+        Saves.HardCurrency.Add(1);
         _gems.CreateGems(Transform, 1, radius: 0, delayBeforeMove: 0.1f);
     }
 

@@ -53,7 +53,9 @@ public abstract class Upgrade
         _settings ?? throw new InvalidOperationException($"The {_type} upgrade has no settings.");
     public double Price => Settings.GetPrice(_currentLevel);
     public string DescriptionKey => Settings.DescriptionKey;
-    public bool IsMaxLvl => Settings.MaxLevel >= 1 && _currentLevel == Settings.MaxLevel;
+
+    /// <summary>Also true past the maximum, which a lowered remote value leaves behind.</summary>
+    public bool IsMaxLvl => Settings.MaxLevel >= 1 && _currentLevel >= Settings.MaxLevel;
 
     public DateTime? FreeAvailableDate => StoredDate.Parse(_freeAvailableDate);
 

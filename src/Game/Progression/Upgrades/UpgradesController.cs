@@ -100,9 +100,9 @@ public sealed class UpgradesController : SingletonBehaviour<UpgradesController>,
     private void RemoveOldUpgrade(Upgrade upgrade, UpgradeSettings upgradeSettings)
     {
         _data!._upgrades.Remove(upgrade);
-        Saves.SoftCurrency.Value += Enumerable
-            .Range(1, Math.Max(0, upgrade.CurrentLevel - 1))
-            .Sum(upgradeSettings.GetPrice);
+        Saves.SoftCurrency.Add(
+            Enumerable.Range(1, Math.Max(0, upgrade.CurrentLevel - 1)).Sum(upgradeSettings.GetPrice)
+        );
     }
 
     [Record]

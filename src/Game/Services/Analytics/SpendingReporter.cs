@@ -22,7 +22,7 @@ public sealed class SpendingReporter : AnalyticsReporter
             GameEvents.OnMoneyEarn.Raise(change);
         else if (change < 0)
         {
-            Saves.TotalMoneySpend.Value -= change;
+            Saves.TotalMoneySpend.Add(-change);
             GameEvents.OnMoneySpend.Raise(-change);
             Analytics.SetUserProperty(UserProperties.SPEND_GOLD, Saves.TotalMoneySpend.Value);
         }
@@ -32,7 +32,10 @@ public sealed class SpendingReporter : AnalyticsReporter
     {
         var spent = Saves.LastGemsCount.Value - balance;
         if (spent > 0)
-            Analytics.SetUserProperty(UserProperties.SPEND_GEMS, Saves.TotalGemsSpend.Value += spent);
+        {
+            Saves.TotalGemsSpend.Add(spent);
+            Analytics.SetUserProperty(UserProperties.SPEND_GEMS, Saves.TotalGemsSpend.Value);
+        }
         Saves.LastGemsCount.Value = balance;
     }
 }

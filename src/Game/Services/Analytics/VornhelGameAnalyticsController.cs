@@ -15,13 +15,13 @@ public sealed class VornhelGameAnalyticsController : AnalyticsReporter
         Listen(AdvertisingManager.OnShowInterstitial, _ => CheckAdsCount());
         Listen(Application.OnFocusChanged, OnFocusChanged);
         CheckSessionsCount();
-        CheckSession();
+        CheckSession(isStart: true);
     }
 
     private void OnFocusChanged(bool hasFocus)
     {
         if (hasFocus)
-            CheckSession();
+            CheckSession(isStart: false);
     }
 
     private void CheckSessionsCount()
@@ -30,11 +30,16 @@ public sealed class VornhelGameAnalyticsController : AnalyticsReporter
             SendMilestone($"sessions_start_{count}");
     }
 
-    private void CheckSession()
+    /// <param name="isStart">
+    /// Whether the game has just started. The first start of an installation counts a day's session at once; a return
+    /// to the window after that waits for the day like any other.
+    /// </param>
+    private void CheckSession(bool isStart)
     {
         var now = Application.Clock.Now;
         var sinceLast = now - Saves.LastSessionSendDate.Value;
-        if (sinceLast <= TimeSpan.Zero || (sinceLast.TotalHours < 24 && Saves.SessionsCount.Value != 1))
+        var isFirstStart = isStart && Saves.SessionsCount.Value == 1;
+        if (sinceLast <= TimeSpan.Zero || (sinceLast.TotalHours < 24 && !isFirstStart))
             return;
         SendMilestone("day_1_session");
         if (Saves.IsRetentionEventSent.Value == 0 && SinceFirstLaunch.TotalHours is >= 24 and <= 48)

@@ -105,7 +105,7 @@ public sealed class GUIChestItem : Component, IStoreCard, ICheckedContent
 
     private void OpenChest()
     {
-        LootChestsController.Instance.PrepareLootChest(_chestItem);
+        LootChestsController.Instance.PrepareLootChest(_chestItem, isPaid: true);
         _openChestScreen.Initialize(_chestItem);
     }
 }

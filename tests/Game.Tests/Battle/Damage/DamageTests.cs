@@ -1,5 +1,7 @@
 using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Enemies;
+using Muster.Game.Levels;
+using Muster.Game.Levels.Raids.Complications;
 
 namespace Muster.Game.Tests.Battle.Damage;
 
@@ -43,6 +45,41 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(0.75f, enemy.Speed / enemy.DefautSpeed, 0.03f);
         _game.Run(0.6f);
         Assert.Equal(enemy.DefautSpeed, enemy.Speed);
+        Assert.Null(enemy.GetComponent<SpeedReducer>());
+    }
+
+    [Theory]
+    [InlineData("haste slow", 0.5f, 1, 1)]
+    [InlineData("slow haste", 0.5f, 1, 1)]
+    [InlineData("slow slow", 0.25f, 0.5f, 1)]
+    [InlineData("haste slow slow", 0.25f, 0.5f, 1)]
+    public void A_speed_effect_that_ends_leaves_those_still_in_force(
+        string order,
+        float whileBoth,
+        float afterFirst,
+        float afterAll
+    )
+    {
+        var enemy = (EnemyMoving)Arena.Place("Melee", 0, 20);
+        var haste = order.Contains("haste")
+            ? Resources.Load<ComplicationEnemySpeedSettings>("ComplicationEnemySpeedSettings").SpeedMultiplier
+            : 1;
+        var holds = new Queue<float>([1, 3]);
+        foreach (var effect in order.Split(' '))
+        {
+            if (effect == "haste")
+                Level.Instance.AddComponent<SurviveLevelComplicationEnemySpeed>();
+            else
+                enemy.AddComponent<SpeedReducer>().Initialize(holds.Dequeue(), 0.5f, 0.5f);
+        }
+        float Ratio() => enemy.Speed / enemy.DefautSpeed / haste;
+
+        _game.Run(0.5f);
+        Assert.Equal(whileBoth, Ratio(), 0.001f);
+        _game.Run(1.5f);
+        Assert.Equal(afterFirst, Ratio(), 0.001f);
+        _game.Run(2);
+        Assert.Equal(afterAll, Ratio(), 0.001f);
         Assert.Null(enemy.GetComponent<SpeedReducer>());
     }
 

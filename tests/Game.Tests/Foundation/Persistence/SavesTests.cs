@@ -147,11 +147,13 @@ public sealed class SavesTests : IDisposable
         Store(level: 1);
         Store(level: 2);
         File.WriteAllBytes(PathOf("barracks.dat"), [0, 1, 2]);
+        _host.Restart();
 
         Assert.Equal(1, StoredLevel);
         Assert.Equal([0, 1, 2], File.ReadAllBytes(PathOf("barracks.dat.damaged")));
 
         File.WriteAllBytes(PathOf("barracks.dat.previous"), []);
+        _host.Restart();
         Assert.Null(StoredLevel);
         Assert.Equal(2, _host.Warnings.Count);
     }
@@ -189,6 +191,52 @@ public sealed class SavesTests : IDisposable
         obstacle.Delete();
 
         Assert.Equal((level, level), (Saves.CurrentLevel.Value, StoredLevel));
+    }
+
+    [Fact]
+    public void A_sealed_save_whose_swap_is_blocked_is_played_on_and_completed_and_never_mixed()
+    {
+        Saves.CurrentLevel.Value = 1;
+        Store(level: 1);
+        var obstacle = Directory.CreateDirectory(PathOf("barracks.dat.previous"));
+
+        Saves.CurrentLevel.Value = 2;
+        Saves.Save("barracks", new Barracks.Data { Level = 2 });
+        _host.Restart();
+        Assert.True(File.Exists(PathOf("commit")));
+        Assert.Equal((2, 2), (Saves.CurrentLevel.Value, StoredLevel));
+
+        // A save made while the swap is still blocked neither drops the seal nor mixes the two.
+        Saves.LastChestRewardId.Value = "later";
+        _host.Step();
+        Assert.True(File.Exists(PathOf("commit")));
+        obstacle.Delete();
+        _host.Restart();
+
+        Assert.Equal((2, 2, "later"), (Saves.CurrentLevel.Value, StoredLevel, Saves.LastChestRewardId.Value));
+        Assert.False(File.Exists(PathOf("commit")));
+    }
+
+    [Fact]
+    public void A_sealed_save_whose_copy_is_lost_gives_way_to_the_last_whole_state_for_good()
+    {
+        Saves.CurrentLevel.Value = 1;
+        Store(level: 1);
+        var obstacle = Directory.CreateDirectory(PathOf("barracks.dat.previous"));
+        Saves.CurrentLevel.Value = 2;
+        Saves.Save("barracks", new Barracks.Data { Level = 2 });
+        _host.Restart();
+        obstacle.Delete();
+        File.Delete(PathOf("barracks.dat.new"));
+        Directory.CreateDirectory(PathOf("barracks.dat.new"));
+
+        _host.Restart();
+        Assert.Equal((1, 1), (Saves.CurrentLevel.Value, StoredLevel));
+        Directory.Delete(PathOf("barracks.dat.new"));
+        Saves.SoftCurrency.Value = 8;
+        _host.Restart();
+
+        Assert.Equal((1, 1, 8), (Saves.CurrentLevel.Value, StoredLevel, Saves.SoftCurrency.Value));
     }
 
     private static string PathOf(string file) => Path.Combine(Application.ProfileFolder, "saves", file);

@@ -22,6 +22,7 @@ public sealed class RecordFilesTests
         ["store_items_storage"] = "IngameStoreController+Storage",
         ["levels_data"] = "LevelsController+Data",
         ["raid_tutorial_data"] = "RaidData",
+        ["time_storage"] = "GlobalTimeController+Storage",
     };
 
     private static readonly Dictionary<string, string> MembersOfClass = new()
@@ -42,7 +43,7 @@ public sealed class RecordFilesTests
         ["UnlockConditionLevel"] = "_level",
         ["LootChestsController+LootChestsStorage"] = "_chestToOpen _lootChests _freeGems _preparedInfo",
         ["LootChestItem"] =
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
         ["FreeGemsItem"] = "_id _freeAvailableDate",
         ["LootChestRewardItemRewardCoins"] = "_isClaimed _coins",
         ["LootChestRewardItemRewardGems"] = "_isClaimed _gems",
@@ -64,7 +65,7 @@ public sealed class RecordFilesTests
         ["DailyQuestKillEnemies"] = $"_targetEnemiesCount _currentEnemiesCount {Quest}",
         ["DailyQuestMakeAnyUpgrade"] = $"_targetUpgradesCount _currentUpgradesCount {Quest}",
         ["DailyQuestPassRaidWaves"] = $"_target _current {Quest}",
-        ["SeasonRaidData"] = "_generatedDate _startPower _currentWave _lastClaimedOverWave _rewards",
+        ["SeasonRaidData"] = "_generatedDate _startPower _currentWave _lastClaimedOverWave _rewards _overWaveReward",
         ["SeasonRaidRewardItem"] = "_wave _reward",
         ["BattlePass.BattlePassData"] = "_generatedDate _boughtDate _items _condition _isPremium",
         ["BattlePass.BattlePassItem"] = "_tier _reward",
@@ -73,7 +74,8 @@ public sealed class RecordFilesTests
         ["BattlePass.BattlePassConditionKillEnemiesNotLerp"] = "_killsTargets _progress",
         ["IngameStoreController+Storage"] = "_openItems _selected _videosProgress",
         ["StoreCategoryType"] = "value__",
-        ["LevelsController+Data"] = "_locationsData _survivesData",
+        ["LevelsController+Data"] = "_locationsData _survivesData _unclaimedResult",
+        ["UnclaimedResult"] = "_sceneName _isWin _reward _difficulty _stats",
         ["LevelsController+LocationsData"] =
             "_enemyPower _isLimit _deathCount _lastPowerIncrement _bossFightInfo _attempt _lastCompleteLocationIndex _currentLocationIndex _currentLevelIndex _currentLocationLevels _enemyHpCoeff _colorSchemeId _bunkerFightInfo",
         ["LevelsController+BossFightInfo"] = "_sceneName _bossRemainHp",
@@ -83,6 +85,7 @@ public sealed class RecordFilesTests
         ["LevelsController+SurviveData"] =
             "_currentLevel _id _attempts _winCounts _isChestRecieved _totalLoseCount _losesInRow",
         ["RaidData"] = "_totalLoses _losesInRow _showPopupCount",
+        ["GlobalTimeController+Storage"] = "_latestTrustedDate",
     };
 
     [Fact]

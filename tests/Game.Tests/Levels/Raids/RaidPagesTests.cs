@@ -51,8 +51,8 @@ public sealed class RaidPagesTests
 
         game.Restart(prepare: Forget);
         game.Settle();
-        Assert.True(TakesInput);
         game.Run(3);
+        Assert.True(TakesInput);
         Assert.Equal(0, Saves.IsRaidButtonUnlocked.Value);
 
         new Bot(game).PlayUntil(() => Level.Current is LevelSurvive);

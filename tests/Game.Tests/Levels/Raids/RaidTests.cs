@@ -1,5 +1,7 @@
 using Muster.Game.Battle.Enemies;
+using Muster.Game.Battle.Perks;
 using Muster.Game.Battle.Perks.Widgets;
+using Muster.Game.Battle.Waves;
 using Muster.Game.Foundation;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
@@ -74,6 +76,23 @@ public sealed class RaidTests
         Assert.Equal(0, RaidMoves.Raid(1).CurrentCompletionLevel);
         Assert.Equal(1, LevelsController.Instance.GetSurviveData(raid.SceneName)!.Attempts);
         Assert.Equal(0, LevelsController.Instance.LevelAttempt);
+    }
+
+    [Fact]
+    public void A_lost_raid_pays_the_share_of_all_the_experience_gathered_in_the_run()
+    {
+        using var game = Session.Start(level: 5);
+        var raid = game.StartRaid();
+        var (gathered, all) = (0f, EnemyGenerator.Instance.MaxPossibleExp);
+        EnemiesController.OnEnemyKilled.Add(enemy => gathered += enemy.Exp);
+        float Share() => gathered / all;
+
+        new Bot(game).PlayUntil(() => Share() >= 0.5f && Time.Scale > 0);
+        Assert.True(ExpController.Instance.CurrentLevel > 1);
+        var share = Share();
+        Lose(game, raid);
+
+        Assert.Equal(raid.CurrencyReward * share, CoinsBeforeIncome, tolerance: 0.05);
     }
 
     [Fact]

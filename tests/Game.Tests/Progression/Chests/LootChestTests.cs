@@ -146,7 +146,7 @@ public sealed class LootChestTests
             Members(new LootChestRewardItemRewardChest_Epic())
         );
         Assert.Equal(
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
             Members(new LootChestItem(new LootChestItemSettings(), now: null))
         );
 
@@ -162,7 +162,7 @@ public sealed class LootChestTests
         game.Settle();
         GUIManager.Instance.ShowScreen(ScreenTypes.Result).GetComponent<ResultScreenChests>()!.Open(LevelChest.Raid);
         var rolled = Chests.GetChestById("chest_raid")!.PreparedRewards!;
-        Assert.Null(Chests.ChestToOpen);
+        Assert.Equal("chest_raid", Chests.ChestToOpen?.Id);
         Assert.Empty(game.Pointer.TappableButtons);
         game.Run(3.1f);
 
@@ -178,6 +178,94 @@ public sealed class LootChestTests
         game.Tap("TakeCards");
         game.WaitFor(ScreenTypes.Main);
         Assert.Equal(2, rolled.Count(reward => reward.IsClaimed));
+        Assert.Null(Chests.ChestToOpen);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_raid_chest_closed_before_it_is_taken_comes_back_after_a_restart_with_the_same_prizes(int turned)
+    {
+        using var game = Session.Start(level: 5);
+        WinRaid(game);
+        var start = Wealth;
+        if (turned > 0)
+            game.Tap("MiddleCard");
+        var rolled = Encode(Chests.ChestToOpen!.PreparedRewards!);
+        var paid = Wealth;
+
+        game.Restart();
+        game.Settle();
+        var prizes = Chests.ChestToOpen!.PreparedRewards!;
+        Assert.Equal((paid, rolled), (Wealth, Encode(prizes)));
+        game.Run(3.1f);
+        game.Tap("RightCard");
+        Assert.Equal(1, prizes.Count(prize => prize.IsClaimed));
+        game.Run(6);
+        Assert.Equal(turned + 1, prizes.Count(prize => prize.IsClaimed));
+
+        game.Tap("TakeCards");
+        game.WaitFor(ScreenTypes.Main);
+        var won = prizes.Where(prize => prize.IsClaimed).ToList();
+        Assert.Equal(
+            (
+                start.Coins + won.OfType<LootChestRewardItemRewardCoins>().Sum(prize => prize.Coins),
+                start.Gems + won.OfType<LootChestRewardItemRewardGems>().Sum(prize => prize.Gems),
+                start.Cards + won.OfType<LootChestRewardItemRewardSquad>().Count()
+            ),
+            Wealth
+        );
+        Assert.Null(Chests.ChestToOpen);
+        Assert.Equal(1, Chests.GetChestById("chest_raid")!.OpenedCount);
+    }
+
+    [Theory]
+    [InlineData("boss", Boss)]
+    [InlineData("raid", "chest_raid")]
+    [InlineData("store", "chest_epic")]
+    [InlineData("prize", "chest_legendary")]
+    [InlineData("restart", "chest_quest")]
+    public void Every_way_of_taking_a_chest_counts_its_opening_once(string way, string chestId)
+    {
+        using var game = Session.Start(level: way == "boss" ? 6 : 5, prepare: () => Saves.HardCurrency.Value = 600);
+        var chest = Chests.GetChestById(chestId)!;
+        switch (way)
+        {
+            case "boss":
+                new Bot(game) { Shops = false }.PlayUntil(ScreenTypes.Game);
+                GameEvents.OnLeveleForceComplete.Raise(true);
+                game.WaitFor(ScreenTypes.Result);
+                game.Tap("ClaimBonus");
+                game.Run(2);
+                break;
+            case "raid":
+                WinRaid(game);
+                game.Tap("MiddleCard");
+                break;
+            case "store":
+                game.WaitFor(ScreenTypes.Main);
+                game.Run(1);
+                game.Tap("Store");
+                game.Tap("EpicChest/Buy");
+                break;
+            case "prize":
+                game.WaitFor(ScreenTypes.Main);
+                new LootChestRewardItemRewardChest_Legendary { ChestId = chestId }.Claim();
+                game.Settle();
+                break;
+            case "restart":
+                Chests.PrepareLootChest(chestId);
+                game.Restart();
+                game.Settle();
+                chest = Chests.GetChestById(chestId)!;
+                break;
+        }
+        Assert.Equal((chestId, 0), (Chests.ChestToOpen?.Id, chest.OpenedCount));
+
+        game.Tap(way == "raid" ? "TakeCards" : "TakeChest");
+        game.Restart();
+        Assert.Null(Chests.ChestToOpen);
+        Assert.Equal(1, Chests.GetChestById(chestId)!.OpenedCount);
     }
 
     [Fact]
@@ -223,6 +311,21 @@ public sealed class LootChestTests
         Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
     }
 
+    /// <summary>Wins the first raid from the main page, up to the moment its cards are to be picked.</summary>
+    private static void WinRaid(Session game)
+    {
+        RaidMoves.CreditRaid(1, tier: 0);
+        game.StartRaid();
+        GameEvents.OnLeveleForceComplete.Raise(true);
+        game.WaitFor(ScreenTypes.Result);
+        game.Run(2);
+        game.Tap("Coins/Claim");
+        game.Run(3.1f);
+    }
+
+    private static string Encode(List<ILootChestRewardItemReward> prizes) =>
+        string.Join(' ', prizes.Select(prize => Convert.ToHexString(RecordFormat.Encode(prize))));
+
     private static string Row(string source) => $"rewardInfos: [{{ itemInfos: [{{ rewardItem: {{ {source} }} }}] }}]";
 
     private static RuntimeOptions WithChest(string file, string id, string settings) =>
@@ -240,7 +343,7 @@ public sealed class LootChestTests
     private static void OpenQuestChest(Session game)
     {
         game.WaitFor(ScreenTypes.Main);
-        Stage.Find<MainScreen>()!.OpenLootChest(Resources.Load<LootChestItemSettings>("Chests/Quest"));
+        Stage.Find<MainScreen>()!.OpenLootChest(Resources.Load<LootChestItemSettings>("Chests/Quest"), isPaid: false);
         game.Settle();
     }
 }

@@ -3,6 +3,7 @@ using Muster.Game.Foundation.Screens;
 using Muster.Game.Foundation.Timing;
 using Muster.Game.Foundation.Widgets;
 using Muster.Game.Progression.Chests;
+using Muster.Game.Progression.Rewards;
 using Muster.Game.Progression.Squad;
 using Muster.Game.Tests.Foundation.Remotes;
 using Muster.Playtest.Driving;
@@ -12,12 +13,10 @@ namespace Muster.Game.Tests.Services.Store;
 public sealed class StoreTests
 {
     [Fact]
-    public void The_free_window_runs_from_its_first_opening_even_if_refused_holds_across_a_restart_and_comes_back()
+    public void The_free_window_runs_from_its_first_opening_holds_across_a_restart_and_comes_back()
     {
         using var game = Enter();
-        game.Tap("BossChest/Free");
-        game.Run(1);
-        game.Tap("LeaveChest");
+        OpenChest(game, "BossChest/Free");
         Assert.Equal("1", Read(game, "BossChest/Badge/Label"));
         game.PassTime(TimeSpan.FromHours(2));
         OpenChest(game, "BossChest/Free");
@@ -32,29 +31,44 @@ public sealed class StoreTests
         Assert.Null(game.Pointer.Find("BossChest/Time"));
     }
 
-    [Fact]
-    public void A_paid_chest_takes_exactly_its_price_and_a_refused_one_is_gone()
+    [Theory]
+    [InlineData("EpicChest/Buy", true)]
+    [InlineData("BossChest/Free", false)]
+    public void A_chest_paid_for_with_gems_or_a_video_can_only_be_claimed_also_after_a_restart(
+        string button,
+        bool isBought
+    )
     {
         using var game = Enter();
-        var chest = LootChestsController.Instance.GetChestById("chest_epic")!;
-        Saves.HardCurrency.Value = chest.Settings!.GemsPrice - 1;
+        var price = LootChestsController.Instance.GetChestById("chest_epic")!.Settings!.GemsPrice;
+        Saves.HardCurrency.Value = price - 1;
         Assert.DoesNotContain(
             game.Pointer.Find("EpicChest/Buy")!.RequireComponent<Button>(),
             game.Pointer.TappableButtons
         );
+        Saves.HardCurrency.Value = price;
 
-        Saves.HardCurrency.Value++;
-        game.Tap("EpicChest/Buy");
-        game.Run(1);
-        game.Tap("LeaveChest");
-        Assert.Null(game.Pointer.Find("TakeChest"));
-        Assert.Equal((0, 0), (Saves.HardCurrency.Value, chest.OpenedCount));
-
-        Saves.HardCurrency.Value = chest.Settings.GemsPrice;
-        OpenChest(game, "EpicChest/Buy");
+        game.Tap(button);
+        game.Run(3);
+        Assert.NotNull(game.Pointer.Find("TakeChest"));
+        Assert.Null(game.Pointer.Find("LeaveChest"));
         game.Restart();
+        game.Settle();
+        game.Run(3);
+        Assert.Null(game.Pointer.Find("LeaveChest"));
+
+        var prizes = LootChestsController.Instance.ChestToOpen!.PreparedRewards!;
+        game.Tap("TakeChest");
         Assert.Null(LootChestsController.Instance.ChestToOpen);
-        Assert.Equal((0, 3), (Saves.HardCurrency.Value, SquadController.Instance.CurrentItems.Count));
+        Assert.Equal(
+            (
+                price
+                    - (isBought ? price : 0)
+                    + prizes.OfType<LootChestRewardItemRewardGems>().Sum(prize => prize.Gems),
+                prizes.OfType<LootChestRewardItemRewardSquad>().Count()
+            ),
+            (Saves.HardCurrency.Value, SquadController.Instance.CurrentItems.Count)
+        );
     }
 
     [Fact]

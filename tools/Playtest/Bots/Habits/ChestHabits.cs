@@ -1,5 +1,3 @@
-using Muster.Game.Foundation.Screens;
-
 namespace Muster.Playtest.Bots.Habits;
 
 /// <summary>Takes whatever a chest holds.</summary>
@@ -15,6 +13,5 @@ internal sealed class ShuffleCardsHabit : Habit
 {
     public override int Depth => 1;
 
-    public override bool TryAct(Bot bot) =>
-        bot.Session.Page == ScreenTypes.Result && (bot.TryTap("TakeCards") || bot.TryTap("MiddleCard"));
+    public override bool TryAct(Bot bot) => bot.TryTap("TakeCards") || bot.TryTap("MiddleCard");
 }

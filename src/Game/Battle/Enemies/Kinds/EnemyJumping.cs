@@ -4,7 +4,11 @@ using Muster.Game.Foundation.Look;
 
 namespace Muster.Game.Battle.Enemies.Kinds;
 
-/// <summary>An enemy that never walks: it marks the ground under the squad, and lands there as the mark hits.</summary>
+/// <summary>
+/// An enemy that never walks: it marks the ground under the squad, and lands there as the mark hits. While no soldier
+/// is within its reach it leaps toward the squad, marking where it will come down, so that a squad that stands still
+/// is still reached.
+/// </summary>
 public sealed class EnemyJumping : EnemyNavMeshMoving
 {
     private const float Hesitation = 0.1f;
@@ -29,6 +33,10 @@ public sealed class EnemyJumping : EnemyNavMeshMoving
 
     [Authored(Min = 0)]
     private readonly float _jumpDuration;
+
+    /// <summary>The farthest that a leap toward a squad out of reach carries it.</summary>
+    [Authored(Min = 0)]
+    private readonly float _leapLength;
 
     [Authored(Min = 0)]
     private readonly float _damage;
@@ -56,7 +64,20 @@ public sealed class EnemyJumping : EnemyNavMeshMoving
     {
         base.OnAttackReady(target);
         if (_jump is not { IsDone: false })
-            _jump = StartRoutine(Jump());
+            _jump = StartRoutine(Jump(isLeap: false));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            IsTriggered
+            && IsActive
+            && IsMovementAvailable
+            && _jump is not { IsDone: false }
+            && Targeting!.GetTarget() is null
+            && PlayerController.Exists()
+        )
+            _jump = StartRoutine(Jump(isLeap: true));
     }
 
     protected override void DeathInternal()
@@ -67,12 +88,22 @@ public sealed class EnemyJumping : EnemyNavMeshMoving
         _aimMark?.Object.Destroy();
     }
 
-    private IEnumerator<Wait> Jump()
+    /// <summary>Ground at most a leap nearer the squad; the squad's own ground when there is none there.</summary>
+    private Vector3 LandingToward(Vector3 squad)
+    {
+        var way = (squad - Transform.Position).SetY(0);
+        if (way.Length() <= _leapLength)
+            return squad;
+        var point = Transform.Position + way.Normalized * _leapLength;
+        return NavSurface.TryFindNearest(point, _leapLength, out var ground) ? ground : squad;
+    }
+
+    private IEnumerator<Wait> Jump(bool isLeap)
     {
         yield return Wait.Seconds(Hesitation);
         _isHitEventFired = false;
         _animator.SetTrigger(JumpStart);
-        var landing = PlayerController.Position;
+        var landing = isLeap ? LandingToward(PlayerController.Position) : PlayerController.Position;
         Face(landing);
         _aimMark = _aimMarkPrefab.Spawn(landing);
         _aimMark.Initialize(new AimMarkInfo(_jumpDuration, _damageRadius, _targetsCount, _damage));

@@ -20,6 +20,13 @@ public class EnemyShooting : EnemyNavMeshMoving
     [Authored(Min = 1)]
     private readonly int _tier = 1;
 
+    /// <summary>
+    /// How near to a soldier it walks before it stands. One that stood as soon as it could fire would wait for ever,
+    /// out of a still squad's reach, if its weapon outranged the squad's.
+    /// </summary>
+    [Authored(Min = 0)]
+    private readonly float _holdDistance = float.PositiveInfinity;
+
     [Authored]
     protected PlayerAnimationsController Animations { get; init; } = null!;
 
@@ -47,10 +54,10 @@ public class EnemyShooting : EnemyNavMeshMoving
     {
         if (!IsTriggered || !IsAlive)
             return;
-        if (Targeting!.GetTarget() is null)
-            MoveToPosition(PlayerController.Position);
-        else
+        if (Targeting!.GetTarget() is { } target && IsWithin(target, _holdDistance))
             StopMovement();
+        else
+            MoveToPosition(PlayerController.Position);
     }
 
     protected override void OnAttackReady(IDamageTarget target)
@@ -71,4 +78,7 @@ public class EnemyShooting : EnemyNavMeshMoving
     protected bool IsFacing(IDamageTarget target) =>
         Vector3.Dot((target.Transform.Position - Transform.Position).Normalized, _rotateTransform.Forward)
         > LeastFacing;
+
+    private bool IsWithin(IDamageTarget target, float distance) =>
+        Transform.Position.DistanceIgnoreY(target.Transform.Position) <= distance;
 }

@@ -1,3 +1,4 @@
+using Muster.Game.Battle.Damage;
 using Muster.Game.Battle.Enemies;
 
 namespace Muster.Game.Levels.Raids.Complications;
@@ -20,7 +21,7 @@ public sealed class SurviveLevelComplicationEnemySpeed : SurviveLevelComplicatio
     private void SpeedUp(EnemyBase enemy)
     {
         if (enemy is EnemyMoving moving)
-            moving.Speed *= _settings.SpeedMultiplier;
+            SpeedEffects.Of(moving).Hasten(_settings.SpeedMultiplier);
     }
 }
 
