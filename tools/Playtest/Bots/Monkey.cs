@@ -1,4 +1,8 @@
+using Muster.Game.Battle.Waves;
+using Muster.Game.Levels;
+using Muster.Game.Levels.Raids.Screens;
 using Muster.Game.Services.Ads.Networks;
+using Muster.Playtest.Bots.Habits;
 using Muster.Playtest.Driving;
 
 namespace Muster.Playtest.Bots;
@@ -8,6 +12,20 @@ namespace Muster.Playtest.Bots;
 public sealed class Monkey(Session session, int seed)
 {
     private const int Remembered = 8;
+
+    /// <summary>Of the deeds done in a fight against waves, one in this many is a hold, so that it stays and sits it out.</summary>
+    private const int HoldsInWaves = 2;
+
+    /// <summary>Of the holds in a fight against waves, one in this many puts the controls down for longer than a wave lasts.</summary>
+    private const int PutDowns = 2;
+
+    /// <summary>One start in this many is of a raid, and as many of the season raid; the rest are of the campaign.</summary>
+    private const int RaidChances = 4;
+
+    /// <summary>Game time that a raid is given to load before the monkey stops waiting for it.</summary>
+    private const float LoadSeconds = 15;
+
+    private const float LoadStep = 0.5f;
 
     private static readonly (Deed Deed, int Weight)[] Deeds =
     [
@@ -27,6 +45,8 @@ public sealed class Monkey(Session session, int seed)
 
     private readonly Random _random = new(seed);
     private readonly List<string> _lastDeeds = [];
+    private readonly Bot _bot = new(session);
+    private readonly PerkOfferHabit _perks = new();
 
     private enum Deed
     {
@@ -42,6 +62,9 @@ public sealed class Monkey(Session session, int seed)
         Restart,
     }
 
+    /// <summary>The seconds for which it has held the squad still, by the scene of the fight.</summary>
+    public Dictionary<string, int> HeldSeconds { get; } = [];
+
     /// <summary>What it did last, oldest first.</summary>
     public IReadOnlyCollection<string> LastDeeds => _lastDeeds;
 
@@ -49,13 +72,40 @@ public sealed class Monkey(Session session, int seed)
     public void Act()
     {
         var roll = _random.Next(TotalWeight);
-        var deed = Array.Find(Deeds, entry => (roll -= entry.Weight) < 0).Deed;
-        if (_lastDeeds.Count == Remembered)
-            _lastDeeds.RemoveAt(0);
+        var deed =
+            IsInWaves && _random.Next(HoldsInWaves) == 0
+                ? Deed.HoldStill
+                : Array.Find(Deeds, entry => (roll -= entry.Weight) < 0).Deed;
         // Named before it is done, in case the game fails in the middle of it.
-        _lastDeeds.Add($"{deed}, unfinished");
+        Remember($"{deed}, unfinished");
         _lastDeeds[^1] = Do(deed);
         session.Step(_random.Next(1, 30));
+    }
+
+    /// <summary>
+    /// On the idle main page, now and then taps into a raid or the season raid, so that the level that comes next is
+    /// not always the campaign's.
+    /// </summary>
+    public void GoToFight()
+    {
+        var way = _random.Next(RaidChances) switch
+        {
+            0 => StartRaid(),
+            1 => _bot.TryTap("OpenRaids") && _bot.TryTap("PlaySeason") ? "the season raid" : null,
+            _ => null,
+        };
+        if (way is null)
+            return;
+        Remember($"went into {way}");
+        for (var waited = 0f; session.Page != ScreenTypes.Game && waited < LoadSeconds; waited += LoadStep)
+            session.Run(LoadStep);
+    }
+
+    private void Remember(string deed)
+    {
+        if (_lastDeeds.Count == Remembered)
+            _lastDeeds.RemoveAt(0);
+        _lastDeeds.Add(deed);
     }
 
     private string Do(Deed deed) =>
@@ -111,14 +161,53 @@ public sealed class Monkey(Session session, int seed)
         return $"waited {seconds:F1} s on the {session.Page} page";
     }
 
-    /// <summary>Leaves the squad where it stands for a long while, as a player who has put the game down would.</summary>
+    /// <summary>Whether a fight against waves is under way: a raid, the season raid or a level of waves.</summary>
+    private bool IsInWaves =>
+        session.Page == ScreenTypes.Game
+        && EnemyGenerator.Current is not null
+        && Level.Current is { IsFinished: false };
+
+    /// <summary>
+    /// Leaves the squad where it stands for a long while, as a player who has put the game down would. It still
+    /// answers an offer of perks, which would otherwise stop the fight and with it every wave.
+    /// </summary>
     private string HoldStill()
     {
         if (session.Page != ScreenTypes.Game)
             return Wait();
-        var seconds = Share(30, 180);
-        session.Run(seconds);
-        return $"held the squad still for {seconds:F0} s";
+        var isPutDown = IsInWaves && _random.Next(PutDowns) == 0;
+        var seconds = isPutDown ? Share(240, 600) : Share(30, 180);
+        var held = 0;
+        var scene = Level.Current?.SceneName ?? "no level";
+        for (; held < seconds && session.Page == ScreenTypes.Game && Level.Current is { IsFinished: false }; held++)
+        {
+            _ = _perks.TryAct(_bot);
+            session.Run(1);
+        }
+        HeldSeconds[scene] = HeldSeconds.GetValueOrDefault(scene) + held;
+        return $"{(isPutDown ? "put the controls down" : "held the squad still")} for {held} s in {scene}";
+    }
+
+    /// <summary>Taps one of the raids that are open, and one of its difficulties that are open, or the first.</summary>
+    private string? StartRaid()
+    {
+        if (!_bot.TryTap("OpenRaids") || GUIManager.Current?.ActiveScreen is not SurviveLevelsScreen)
+            return null;
+        var open = LevelsController.Instance.SurviveLevels.FindAll(level => level.IsAvailable);
+        if (open.Count == 0)
+            return null;
+        var raid = open[_random.Next(open.Count)].Index;
+        session.TapRaid(raid);
+        if (session.Pointer.Find("Difficulties") is not { } popup)
+            return $"raid {raid}";
+        var starts = popup
+            .GetComponentsInChildren<GUISurviveDifficultyItem>()
+            .Select(item => item.Object.Find("Start"))
+            .OfType<SceneObject>()
+            .Where(session.Pointer.CanTap)
+            .ToList();
+        var difficulty = starts.Count == 0 ? 0 : _random.Next(starts.Count);
+        return starts.Count > 0 && _bot.TryTap(starts[difficulty]) ? $"raid {raid} at difficulty {difficulty}" : null;
     }
 
     private string ChangeFocus()

@@ -33,6 +33,7 @@ internal sealed class MonkeyCommand : BotCommand
 
     private readonly SortedSet<string> _pagesSeen = [];
     private readonly List<string> _softLocks = [];
+    private readonly SortedDictionary<string, int> _heldSeconds = [];
     private Report _report = null!;
     private Random _random = null!;
     private double _spent;
@@ -44,8 +45,9 @@ internal sealed class MonkeyCommand : BotCommand
     public MonkeyCommand()
         : base(
             "monkey",
-            "Taps, drags, leaves, moves the clock, spoils videos and restarts at random, on a new and a late profile"
-                + " in turn, and after each stretch has the bot show that a level can still be started."
+            "Taps, drags, leaves, holds the squad still, moves the clock, spoils videos and restarts at random, on a new"
+                + " and a late profile in turn, and after each stretch has the bot show that a level, or now and then"
+                + " a raid, can still be started."
         ) => Add(_minutes);
 
     protected override void Play(RuntimeOptions options, ParseResult arguments, Report report)
@@ -65,6 +67,7 @@ internal sealed class MonkeyCommand : BotCommand
             report["softLocks"] = _softLocks.Count;
             report["pagesSeen"] = _pagesSeen;
             report["softLocksFound"] = _softLocks;
+            report["heldStillSeconds"] = _heldSeconds;
             report["deeds"] = _deeds;
             report["proofs"] = _proofs;
             report["seasonRaidsLeft"] = _raidsLeft;
@@ -91,7 +94,7 @@ internal sealed class MonkeyCommand : BotCommand
             _mark = Time.RealNow;
             while (_spent < until)
             {
-                if (!TryStretch(session, bot, monkey))
+                if (!TryStretch(session, bot, monkey, until))
                     session.Relaunch();
             }
         }
@@ -104,6 +107,8 @@ internal sealed class MonkeyCommand : BotCommand
         }
         finally
         {
+            foreach (var (scene, seconds) in monkey?.HeldSeconds ?? [])
+                _heldSeconds[scene] = _heldSeconds.GetValueOrDefault(scene) + seconds;
             try
             {
                 session?.Dispose();
@@ -116,11 +121,12 @@ internal sealed class MonkeyCommand : BotCommand
     }
 
     /// <returns>Whether the game still plays after a stretch of the monkey's deeds.</returns>
-    private bool TryStretch(Session session, Bot bot, Monkey monkey)
+    private bool TryStretch(Session session, Bot bot, Monkey monkey, double until)
     {
         try
         {
-            for (var deeds = _random.Next(1, LongestStretch); deeds > 0; deeds--)
+            // Cut short when the time is spent, as a hold alone can take minutes.
+            for (var deeds = _random.Next(1, LongestStretch); deeds > 0 && _spent < until; deeds--)
             {
                 monkey.Act();
                 _deeds++;
@@ -130,7 +136,7 @@ internal sealed class MonkeyCommand : BotCommand
                         $"Wave {generator.CurrentWave} has lasted {generator.WaveTime:F0} s without an end."
                     );
             }
-            Prove(session, bot);
+            Prove(session, bot, monkey);
             _proofs++;
             return true;
         }
@@ -141,8 +147,11 @@ internal sealed class MonkeyCommand : BotCommand
         }
     }
 
-    /// <summary>Has the bot reach the idle main page and start a level in which time runs.</summary>
-    private void Prove(Session session, Bot bot)
+    /// <summary>
+    /// Has the bot reach the idle main page and start a level in which time runs: the campaign's, or now and then a
+    /// raid that the monkey chose.
+    /// </summary>
+    private void Prove(Session session, Bot bot, Monkey monkey)
     {
         ReachIdleMainPage(bot);
         if (!bot.IsIdle && Level.Current is LevelSurviveEndless)
@@ -154,6 +163,11 @@ internal sealed class MonkeyCommand : BotCommand
         }
         if (!bot.IsIdle)
             throw new TimeoutException($"The bot did not reach the idle main page in {ReachSeconds} s.");
+
+        // A way into a raid that was shut leaves the bot to go back from wherever the taps got.
+        monkey.GoToFight();
+        if (session.Page != ScreenTypes.Game)
+            ReachIdleMainPage(bot);
 
         var start = _spent;
         while (session.Page != ScreenTypes.Game || Level.Current is not { IsActive: true })
