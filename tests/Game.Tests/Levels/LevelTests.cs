@@ -21,10 +21,10 @@ public sealed class LevelTests
     private static PlayerController Squad => Level.Instance.PlayerController;
 
     [Theory]
-    [InlineData(0, 0, 0.2)]
-    [InlineData(4, 0, 0.2)]
+    [InlineData(0, 0, 0.35)]
+    [InlineData(4, 0, 0.35)]
     [InlineData(4, 3, 0.75)]
-    public void A_loss_pays_for_the_share_of_enemies_killed_but_no_less_than_a_fifth(
+    public void A_loss_pays_for_the_share_of_enemies_killed_but_no_less_than_the_floor(
         int enemies,
         int killed,
         double share
