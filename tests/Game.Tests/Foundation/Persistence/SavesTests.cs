@@ -193,16 +193,22 @@ public sealed class SavesTests : IDisposable
         Assert.Equal((level, level), (Saves.CurrentLevel.Value, StoredLevel));
     }
 
-    [Fact]
-    public void A_sealed_save_whose_swap_is_blocked_is_played_on_and_completed_and_never_mixed()
+    /// <summary>Saves level 1, then seals a save of level 2 whose swap a folder blocks, and restarts on it.</summary>
+    private DirectoryInfo SealBehindABlockedSwap()
     {
         Saves.CurrentLevel.Value = 1;
         Store(level: 1);
         var obstacle = Directory.CreateDirectory(PathOf("barracks.dat.previous"));
-
         Saves.CurrentLevel.Value = 2;
         Saves.Save("barracks", new Barracks.Data { Level = 2 });
         _host.Restart();
+        return obstacle;
+    }
+
+    [Fact]
+    public void A_sealed_save_whose_swap_is_blocked_is_played_on_and_completed_and_never_mixed()
+    {
+        var obstacle = SealBehindABlockedSwap();
         Assert.True(File.Exists(PathOf("commit")));
         Assert.Equal((2, 2), (Saves.CurrentLevel.Value, StoredLevel));
 
@@ -220,13 +226,7 @@ public sealed class SavesTests : IDisposable
     [Fact]
     public void A_sealed_save_whose_copy_is_lost_gives_way_to_the_last_whole_state_for_good()
     {
-        Saves.CurrentLevel.Value = 1;
-        Store(level: 1);
-        var obstacle = Directory.CreateDirectory(PathOf("barracks.dat.previous"));
-        Saves.CurrentLevel.Value = 2;
-        Saves.Save("barracks", new Barracks.Data { Level = 2 });
-        _host.Restart();
-        obstacle.Delete();
+        SealBehindABlockedSwap().Delete();
         File.Delete(PathOf("barracks.dat.new"));
         Directory.CreateDirectory(PathOf("barracks.dat.new"));
 
