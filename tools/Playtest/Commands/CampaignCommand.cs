@@ -309,8 +309,21 @@ internal sealed class CampaignCommand : BotCommand
             (int)Saves.SoftCurrency.Value,
             (int)cheapest
         );
-        Console.WriteLine($"{line}  coins {figures.Coins} against {figures.CheapestUpgrade}  {kind}  {cards} cards");
+        Console.WriteLine(
+            $"{line}  coins {figures.Coins} against {figures.CheapestUpgrade}  {kind}  {cards} cards  {SquadLine()}"
+        );
         return isWin;
+    }
+
+    /// <summary>The squad as the bot left it: the level of each upgrade, and the cards in its slots.</summary>
+    private static string SquadLine()
+    {
+        var upgrades = UpgradesController.Instance.Upgrades.Select(each => $"{each.Type} {each.CurrentLevel}");
+        var equipped = SquadController
+            .Instance.SlotItems.Select(slot => slot.SquadItem)
+            .OfType<SquadItem>()
+            .Select(card => $"{card.PerkId} {card.Level}");
+        return $"[{string.Join(", ", upgrades)}]  [{string.Join(", ", equipped)}]";
     }
 
     /// <summary>Counts what stands in the town and on the squad, and lets the bot try the first raid at its first difficulty.</summary>
