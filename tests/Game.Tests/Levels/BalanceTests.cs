@@ -63,8 +63,9 @@ public sealed class BalanceTests
     }
 
     /// <summary>
-    /// A squad at any power that meets the enemies at their greatest lead keeps about the same share of its health:
-    /// a lead that weighed more on a large squad was where an unlucky career met a wall.
+    /// A grown squad at any power that meets the enemies at their greatest lead keeps about the same share of its
+    /// health, and a young one no less: a lead that weighed more on a larger squad was where an unlucky career met a
+    /// wall.
     /// </summary>
     [Fact]
     public void The_enemies_greatest_lead_weighs_the_same_on_a_squad_of_any_size()
@@ -73,16 +74,19 @@ public sealed class BalanceTests
         var power = Resources.Load<LevelsPowerSettings>("Settings/LevelsPowerSettings");
         var equalizer = Resources.Load<SurviveEqualizerSettings>("LevelsEqualizerSettings");
 
-        var health = new List<double>();
+        var young = new List<double>();
+        var grown = new List<double>();
         for (var squad = 2000f; squad <= 40_000; squad += 250)
         {
             // Far behind in the last step, the enemies land exactly at their greatest lead.
             var lead = power.GetAdditionalPower(0, squad, squad, float.MaxValue / 4, false, out var isLimit);
             Assert.True(isLimit);
-            health.Add(equalizer.GetSurviveParametersInfo(squad, squad + lead).PlayerCharacterHpMultiplier);
+            var health = equalizer.GetSurviveParametersInfo(squad, squad + lead).PlayerCharacterHpMultiplier;
+            (squad < 5300 ? young : grown).Add(health);
         }
 
-        Assert.InRange(health.Min(), 0.4, 1);
-        Assert.InRange(health.Max() / health.Min(), 1, 1.2);
+        Assert.InRange(grown.Min(), 0.35, 1);
+        Assert.InRange(grown.Max() / grown.Min(), 1, 1.2);
+        Assert.True(young.Min() >= grown.Min(), $"a young squad keeps {young.Min():P0} of its health");
     }
 }

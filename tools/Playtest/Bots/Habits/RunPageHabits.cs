@@ -5,7 +5,10 @@ using Muster.Playtest.Driving;
 namespace Muster.Playtest.Bots.Habits;
 
 /// <summary>Buys the best upgrade for its price while there are coins for it, and then starts the level.</summary>
-/// <remarks>It saves up for the best, unless the level was just lost: then, like a player, it buys what it can.</remarks>
+/// <remarks>
+/// It saves up for the best, unless the level was just lost: then, like a player, it buys what it can of what makes
+/// the squad stronger, and leaves the income for later.
+/// </remarks>
 internal sealed class MainPageHabit : PageHabit<MainScreen>
 {
     private int _startedLevel;
@@ -16,6 +19,7 @@ internal sealed class MainPageHabit : PageHabit<MainScreen>
         var offer = page
             .Object.GetComponentsInChildren<GUIUpgrade>()
             .Where(button => !button.Upgrade.IsMaxLvl && (button.IsBuyable || !isRetry))
+            .Where(button => !isRetry || button.Upgrade is not UpgradeIncome)
             .MinBy(button => Career.WeighPrice(button.Upgrade));
         if (bot is { Shops: true, Upgrades: true } && offer is { IsBuyable: true })
             bot.TryTap(offer.Object);
