@@ -89,4 +89,40 @@ public sealed class BalanceTests
         Assert.InRange(grown.Max() / grown.Min(), 1, 1.2);
         Assert.True(young.Min() >= grown.Min(), $"a young squad keeps {young.Min():P0} of its health");
     }
+
+    /// <summary>
+    /// A squad that buys nothing grows only by its cards, which can take it to 1,900 and out of the first band. Up to
+    /// 2,000 it must still be left behind as fast as in the first band: a milder climb and equalizer there let one
+    /// such squad win every level.
+    /// </summary>
+    [Fact]
+    public void A_squad_that_stands_still_below_2000_is_left_behind_as_in_the_first_band()
+    {
+        using var game = Session.Start();
+        var power = Resources.Load<LevelsPowerSettings>("Settings/LevelsPowerSettings");
+        var equalizer = Resources.Load<SurviveEqualizerSettings>("LevelsEqualizerSettings");
+
+        var first = AfterTwelveLevels(500);
+        foreach (var squad in new[] { 1500f, 1700, 1900, 1999 })
+        {
+            var (damage, health) = AfterTwelveLevels(squad);
+            Assert.True(
+                damage <= first.Damage && health <= first.Health,
+                $"at {squad} the squad keeps {damage:P0} of its damage and {health:P0} of its health, "
+                    + $"at 500 {first.Damage:P0} and {first.Health:P0}"
+            );
+        }
+
+        (float Damage, float Health) AfterTwelveLevels(float squad)
+        {
+            var (enemies, last, isLimit) = (squad, 0f, false);
+            for (var level = 0; level < 12; level++)
+            {
+                last = power.GetAdditionalPower(0, squad, enemies, last, isLimit, out isLimit);
+                enemies += last;
+            }
+            var info = equalizer.GetSurviveParametersInfo(squad, enemies);
+            return (info.PlayerCharacterDamageMultiplier, info.PlayerCharacterHpMultiplier);
+        }
+    }
 }
