@@ -23,13 +23,7 @@ public sealed class MainPagePowerTests
         switch (way)
         {
             case "raid chest":
-                RaidMoves.CreditRaid(1, tier: 0);
-                game.StartRaid();
-                GameEvents.OnLeveleForceComplete.Raise(true);
-                game.WaitFor(ScreenTypes.Result);
-                game.Run(2);
-                game.Tap("Coins/Claim");
-                game.Run(3.1f);
+                game.WinRaid();
                 game.Restart();
                 game.Run(3.1f);
                 game.Tap("RightCard");
