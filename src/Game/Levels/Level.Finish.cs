@@ -51,6 +51,8 @@ public abstract partial class Level
     {
         if (IsFinished)
             return;
+        // Whatever the result page waits for, a rating, a video or a close of the game, is not play.
+        _playedTime = LevelTime;
         (IsFinished, IsWin) = (true, isVictory);
         if (!isVictory)
             GameEvents.OnPlayerKilled.Raise();
@@ -91,6 +93,7 @@ public abstract partial class Level
             SceneName = SceneName,
             IsWin = IsWin,
             Reward = reward,
+            LevelTime = LevelTime,
         };
         KeepResult(kept);
         LevelsController.Instance.UnclaimedResult = kept;
@@ -108,7 +111,7 @@ public abstract partial class Level
     /// <summary>Skips the play: the kept outcome and reward go straight to the result page, which is all that is owed.</summary>
     private IEnumerator<Wait> ShowRestored(UnclaimedResult result)
     {
-        (IsFinished, IsWin) = (true, result.IsWin);
+        (IsFinished, IsWin, _playedTime) = (true, result.IsWin, result.LevelTime);
         // The kinds finish setting up after the base.
         yield return Wait.Frame;
 

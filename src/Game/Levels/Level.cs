@@ -19,6 +19,9 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
 
     private double? _levelStartTime;
 
+    /// <summary>The seconds of play, fixed once the outcome is decided.</summary>
+    private float? _playedTime;
+
     /// <summary>The level's own scene, which is also its name in saved progress.</summary>
     [Authored]
     public string SceneName { get; init; } = null!;
@@ -37,8 +40,8 @@ public abstract partial class Level : SingletonBehaviour<Level>, ICheckedContent
     public LocationInfo? LocationInfo { get; private set; }
     public PlayerController PlayerController { get; private set; } = null!;
 
-    /// <summary>Real seconds since play began; 0 for a level that has not started.</summary>
-    public float LevelTime => _levelStartTime is { } start ? (float)(Time.RealNow - start) : 0;
+    /// <summary>Real seconds from the beginning of play to the outcome, or to now while there is none; 0 before play.</summary>
+    public float LevelTime => _playedTime ?? (_levelStartTime is { } start ? (float)(Time.RealNow - start) : 0);
 
     /// <summary>Whether squad and enemies have been let loose. Kinds that end by a goal clear it on reaching it.</summary>
     public bool IsActive { get; protected set; }

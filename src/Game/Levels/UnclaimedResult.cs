@@ -22,4 +22,8 @@ public sealed class UnclaimedResult
     /// <summary>The counts of a season-raid run, in the order of their kinds.</summary>
     [StoredAs("_stats")]
     public List<int> Stats { get; set; } = [];
+
+    /// <summary>The real seconds that the attempt was played, which a file without them gives as 0.</summary>
+    [StoredAs("_levelTime")]
+    public float LevelTime { get; set; }
 }

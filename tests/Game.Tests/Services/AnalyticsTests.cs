@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Muster.Game.Foundation.Persistence;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Foundation.Timing;
+using Muster.Game.Levels;
 using Muster.Game.Progression.BattlePass;
 using Muster.Game.Progression.Upgrades;
 using Muster.Game.Services.Ads;
@@ -104,6 +105,55 @@ public sealed class AnalyticsTests
 
         static string Describe(JsonNode record) =>
             $"{record["event"] ?? record["property"]} {(record["parameters"] ?? record["value"])?.ToJsonString()}";
+    }
+
+    [Theory]
+    [InlineData("walk", 3, true)]
+    [InlineData("raid", 5, true)]
+    [InlineData("season raid", 13, true)]
+    [InlineData("walk", 3, false)]
+    public void A_finish_reports_the_time_played_up_to_the_outcome_even_when_claimed_after_a_close(
+        string kind,
+        int level,
+        bool isClosed
+    )
+    {
+        using var game = Session.Start(level: level);
+        switch (kind)
+        {
+            case "raid":
+                game.StartRaid();
+                break;
+            case "season raid":
+                game.StartSeasonRaid();
+                break;
+            default:
+                new Bot(game) { Shops = false }.PlayUntil(ScreenTypes.Game);
+                break;
+        }
+        game.Run(5);
+        var played = (int)Level.Instance.LevelTime;
+        if (kind == "season raid")
+            GameEvents.OnAllCharactersDeath.Raise();
+        else
+            Level.Instance.FinishLevel(true);
+        game.WaitFor(ScreenTypes.Result);
+        game.Run(4);
+        if (isClosed)
+        {
+            game.Restart();
+            game.WaitFor(ScreenTypes.Result);
+        }
+
+        game.Tap("Claim");
+        new Bot(game) { Shops = false }.PlayUntil(ScreenTypes.Main);
+        game.Restart();
+
+        var reported = Read("engine").Select(record => record["parameters"]?["time"]).OfType<JsonNode>();
+        Assert.Equal(
+            (played, played),
+            ((int)reported.Single(), Saves.TotalLevelsTime.Value + Saves.TotalSurviveTime.Value)
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Muster.Game.Foundation;
 using Muster.Game.Foundation.Screens;
 using Muster.Game.Levels;
 using Muster.Game.Levels.Raids;
@@ -58,5 +59,16 @@ public static class RaidMoves
             );
         game.RunUntil(() => game.Page == ScreenTypes.Game);
         return (LevelSurvive)Level.Instance;
+    }
+
+    /// <summary>Wins the first raid from the main page and claims its coins, up to the cards of its chest, face down.</summary>
+    public static void WinRaid(this Session game)
+    {
+        game.StartRaid();
+        GameEvents.OnLeveleForceComplete.Raise(true);
+        game.WaitFor(ScreenTypes.Result);
+        game.Run(2);
+        game.Tap("Coins/Claim");
+        game.Run(3.1f);
     }
 }

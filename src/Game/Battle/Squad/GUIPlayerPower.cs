@@ -1,4 +1,5 @@
 using Muster.Game.Battle.Stats;
+using Muster.Game.Levels;
 
 namespace Muster.Game.Battle.Squad;
 
@@ -23,10 +24,24 @@ public sealed class GUIPlayerPower : Component, ICheckedContent
     private readonly Animator _bounceAnimator = null!;
 
     private double _lastTimeBounce;
+    private CharacterStat? _power;
+    private Routine? _attaching;
 
     public void Check(ContentCheck check) => check.RequireParameters(_bounceAnimator, Bounce);
 
-    protected override void OnEnable() => StartRoutine(Attach());
+    protected override void OnEnable()
+    {
+        // A level can be loaded anew while the page stays on show, as when a chest opened over it sends the game
+        // home, and its squad is then a new one.
+        Listen(Level.OnInitialized, Follow);
+        Follow();
+    }
+
+    private void Follow()
+    {
+        if (_attaching is not { IsDone: false })
+            _attaching = StartRoutine(Attach());
+    }
 
     // By the end of the frame a level that is being set up has its squad and its camera in place.
     private IEnumerator<Wait> Attach()
@@ -36,9 +51,11 @@ public sealed class GUIPlayerPower : Component, ICheckedContent
             yield break;
         var onScreen = squad.CameraController.Camera.WorldToScreen(squad.Position).AsVector2();
         _rectTransform.Offset = onScreen / Object.GetComponentInParent<Canvas>()!.ScaleFactor + _screenOffset;
-        var power = squad.GetStat(StatType.POWER);
-        SetPower(power.Value);
-        Listen(power.OnValueChanged, OnPowerChanged);
+        if (_power is { } previous)
+            StopListening(previous.OnValueChanged);
+        _power = squad.GetStat(StatType.POWER);
+        SetPower(_power.Value);
+        Listen(_power.OnValueChanged, OnPowerChanged);
     }
 
     private void OnPowerChanged(CharacterStat power)

@@ -75,7 +75,7 @@ public sealed class RecordFilesTests
         ["IngameStoreController+Storage"] = "_openItems _selected _videosProgress",
         ["StoreCategoryType"] = "value__",
         ["LevelsController+Data"] = "_locationsData _survivesData _unclaimedResult",
-        ["UnclaimedResult"] = "_sceneName _isWin _reward _difficulty _stats",
+        ["UnclaimedResult"] = "_sceneName _isWin _reward _difficulty _stats _levelTime",
         ["LevelsController+LocationsData"] =
             "_enemyPower _isLimit _deathCount _lastPowerIncrement _bossFightInfo _attempt _lastCompleteLocationIndex _currentLocationIndex _currentLevelIndex _currentLocationLevels _enemyHpCoeff _colorSchemeId _bunkerFightInfo",
         ["LevelsController+BossFightInfo"] = "_sceneName _bossRemainHp",

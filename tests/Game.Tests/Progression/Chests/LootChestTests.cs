@@ -187,7 +187,7 @@ public sealed class LootChestTests
     public void A_raid_chest_closed_before_it_is_taken_comes_back_after_a_restart_with_the_same_prizes(int turned)
     {
         using var game = Session.Start(level: 5);
-        WinRaid(game);
+        game.WinRaid();
         var start = Wealth;
         if (turned > 0)
             game.Tap("MiddleCard");
@@ -239,7 +239,7 @@ public sealed class LootChestTests
                 game.Run(2);
                 break;
             case "raid":
-                WinRaid(game);
+                game.WinRaid();
                 game.Tap("MiddleCard");
                 break;
             case "store":
@@ -312,17 +312,6 @@ public sealed class LootChestTests
     }
 
     /// <summary>Wins the first raid from the main page, up to the moment its cards are to be picked.</summary>
-    private static void WinRaid(Session game)
-    {
-        RaidMoves.CreditRaid(1, tier: 0);
-        game.StartRaid();
-        GameEvents.OnLeveleForceComplete.Raise(true);
-        game.WaitFor(ScreenTypes.Result);
-        game.Run(2);
-        game.Tap("Coins/Claim");
-        game.Run(3.1f);
-    }
-
     private static string Encode(List<ILootChestRewardItemReward> prizes) =>
         string.Join(' ', prizes.Select(prize => Convert.ToHexString(RecordFormat.Encode(prize))));
 
