@@ -3,10 +3,11 @@ using Muster.Game.Foundation.Persistence;
 namespace Muster.Desktop.Profile;
 
 /// <summary>The sole use of a profile folder, and the start-up check that its saves can be written.</summary>
-/// <remarks>The claim lies outside the folder, so that removing the folder while the game runs takes nothing along.</remarks>
+/// <remarks>Each refusal names what the player can do about it: its one line is all that the player sees of the start.</remarks>
 public sealed class ProfileLock : IDisposable
 {
     private const string Probe = ".probe";
+    private const string Elsewhere = "or start the game on another profile folder with --profile DIR";
 
     private readonly ProfileHold _hold;
 
@@ -37,13 +38,26 @@ public sealed class ProfileLock : IDisposable
         {
             hold = ProfileHold.TakeForProcess(folder);
         }
-        catch (ProfileHeldException exception)
+        catch (ProfileHeldException)
         {
-            throw new StartupException(exception.Message);
+            throw new StartupException(
+                $"Another copy of the game is using the profile folder '{folder}': close that copy, {Elsewhere}."
+            );
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (ProfileExposedException exception)
         {
-            throw new StartupException($"The claim on the profile folder '{folder}' cannot be written.");
+            throw new StartupException($"{exception.Message} Let only your account write it, {Elsewhere}.");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw Unwritable(folder);
+        }
+        catch (IOException exception)
+        {
+            throw new StartupException(
+                $"The claim on the profile folder cannot be made at '{ProfileHold.PathFor(folder)}'. {exception.Message} "
+                    + $"Remove what lies there, {Elsewhere}."
+            );
         }
         try
         {
@@ -56,7 +70,9 @@ public sealed class ProfileLock : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             hold.Dispose();
-            throw new StartupException($"The save folder '{Path.Combine(folder, "saves")}' cannot be written.");
+            throw new StartupException(
+                $"The save folder '{Path.Combine(folder, "saves")}' cannot be written: let your account write it, {Elsewhere}."
+            );
         }
         return new ProfileLock(hold);
     }
@@ -64,5 +80,5 @@ public sealed class ProfileLock : IDisposable
     public void Dispose() => _hold.Dispose();
 
     internal static StartupException Unwritable(string folder) =>
-        new($"The profile folder '{folder}' cannot be written.");
+        new($"The profile folder '{folder}' cannot be written: let your account write it, {Elsewhere}.");
 }

@@ -11,6 +11,15 @@ public sealed class ProgramTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("muster-").FullName;
     private readonly StringWriter _errors = new();
 
+    public enum Refusal
+    {
+        AnotherCopy,
+        ProfileUnwritable,
+        SavesUnwritable,
+        ClaimBlocked,
+        ProfileOpenToEveryone,
+    }
+
     private string[] ErrorLines => _errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -83,6 +92,46 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(CommandLine.Failed, TakeProfile(Path.Combine(file, "profile")));
         Assert.Contains("cannot be written", Assert.Single(ErrorLines));
+    }
+
+    [Theory]
+    [InlineData(Refusal.AnotherCopy)]
+    [InlineData(Refusal.ProfileUnwritable)]
+    [InlineData(Refusal.SavesUnwritable)]
+    [InlineData(Refusal.ClaimBlocked)]
+    [InlineData(Refusal.ProfileOpenToEveryone)]
+    public void A_refused_start_says_what_the_player_can_do_about_it(Refusal refusal)
+    {
+        var folder = _folder;
+        using var other = refusal == Refusal.AnotherCopy ? ProfileLock.Take(folder) : null;
+        switch (refusal)
+        {
+            case Refusal.ProfileUnwritable:
+                File.WriteAllText(Path.Combine(_folder, "file"), "");
+                folder = Path.Combine(_folder, "file", "profile");
+                break;
+            case Refusal.SavesUnwritable:
+                File.WriteAllText(Path.Combine(_folder, "saves"), "");
+                break;
+            case Refusal.ClaimBlocked:
+                Directory.CreateDirectory(ProfileHold.PathFor(_folder));
+                break;
+            case Refusal.ProfileOpenToEveryone when !OperatingSystem.IsWindows():
+                // As a shared temporary folder is: anyone may add a name, though only its maker removes it.
+                File.SetUnixFileMode(
+                    _folder,
+                    File.GetUnixFileMode(_folder) | UnixFileMode.OtherWrite | UnixFileMode.StickyBit
+                );
+                break;
+        }
+
+        Assert.Equal(CommandLine.Failed, TakeProfile(folder));
+        Assert.EndsWith(
+            refusal == Refusal.ClaimBlocked
+                ? "Remove what lies there, or start the game on another profile folder with --profile DIR."
+                : "or start the game on another profile folder with --profile DIR.",
+            Assert.Single(ErrorLines)
+        );
     }
 
     [Fact]

@@ -370,10 +370,24 @@ internal sealed class SaveFolder
     {
         if (_hold is null || _hold.IsIntact)
             return true;
-        if (_hold.TryRenew())
+        try
         {
-            Log.Warning("The claim on the profile folder went missing, and is taken again.");
-            return true;
+            if (_hold.TryRenew())
+            {
+                Log.Warning("The claim on the profile folder went missing, and is taken again.");
+                return true;
+            }
+        }
+        catch (Exception exception) when (IsDiskTrouble(exception))
+        {
+            // Unclaimed, the folder is not written, and the game tries again as after any refused save.
+            if (Health == SaveHealth.Saving)
+                Log.Warning(
+                    $"The game cannot be saved, as its claim on the profile folder cannot be made again; it goes on "
+                        + $"trying. {exception.Message}"
+                );
+            SetHealth(SaveHealth.Failing);
+            return false;
         }
         Log.Warning("Another copy of the game took the profile folder, and this one saves nothing more.");
         SetHealth(SaveHealth.HeldElsewhere);

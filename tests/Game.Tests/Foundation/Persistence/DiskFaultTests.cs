@@ -24,6 +24,13 @@ public sealed class DiskFaultTests : IDisposable
     {
         FileInPlaceOfTheFolder,
         FullDisk,
+        FolderInPlaceOfTheClaim,
+    }
+
+    public enum Loss
+    {
+        Removed,
+        Renamed,
     }
 
     private static string SavesFolder => Path.Combine(Application.ProfileFolder, "saves");
@@ -38,6 +45,7 @@ public sealed class DiskFaultTests : IDisposable
     [Theory]
     [InlineData(Fault.FileInPlaceOfTheFolder)]
     [InlineData(Fault.FullDisk)]
+    [InlineData(Fault.FolderInPlaceOfTheClaim)]
     public void A_disk_that_refuses_writes_is_told_once_tried_again_and_loses_nothing_once_it_takes_them(Fault fault)
     {
         var records = RecordsOnDisk().Keys.Order();
@@ -120,6 +128,75 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Equal(10, Saves.SoftCurrency.Value);
     }
 
+    [Theory]
+    [InlineData(Loss.Removed)]
+    [InlineData(Loss.Renamed)]
+    public void A_profile_folder_that_goes_while_the_game_runs_is_claimed_again_unless_another_copy_took_it_first(
+        Loss loss
+    )
+    {
+        var profile = Application.ProfileFolder;
+        var records = RecordsOnDisk().Keys.Order();
+        try
+        {
+            Lose(profile, loss, 1);
+            Saves.SoftCurrency.Value = 10;
+            _game.Step();
+
+            Assert.Throws<ProfileHeldException>(() => ProfileHold.Take(profile).Dispose());
+            Assert.Equal(records, RecordsOnDisk().Keys.Order());
+            Assert.Empty(_heard);
+
+            // The folder goes again, and a second copy starts on its path before the next save.
+            Lose(profile, loss, 2);
+            using (ProfileHold.Take(profile))
+            {
+                Saves.SoftCurrency.Value = 20;
+                _game.Step();
+
+                Assert.False(Directory.Exists(SavesFolder));
+                Assert.Equal([SaveHealth.HeldElsewhere], _heard);
+            }
+        }
+        finally
+        {
+            for (var time = 1; time <= 2; time++)
+                if (Directory.Exists(Renamed(profile, time)))
+                    Directory.Delete(Renamed(profile, time), recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_claim_replaced_by_a_file_of_another_account_while_the_game_runs_is_made_anew_and_the_file_kept_whole()
+    {
+        var claim = ProfileHold.PathFor(Application.ProfileFolder);
+        var theirs = Path.Combine(Application.ProfileFolder, "theirs.txt");
+        File.WriteAllText(theirs, "another account's file");
+        ForeignFiles.GiveAway(theirs);
+        File.Delete(claim);
+        ForeignFiles.HardLink(theirs, claim);
+
+        Saves.SoftCurrency.Value = 77;
+        _game.Step();
+
+        Assert.Empty(_heard);
+        Assert.Equal("another account's file", File.ReadAllText(theirs));
+        Assert.Equal(0, new FileInfo(claim).Length);
+        Assert.Throws<ProfileHeldException>(() => ProfileHold.Take(Application.ProfileFolder).Dispose());
+        _game.Restart();
+        Assert.Equal(77, Saves.SoftCurrency.Value);
+    }
+
+    private static string Renamed(string profile, int time) => $"{profile}.renamed-{time}";
+
+    private static void Lose(string profile, Loss loss, int time)
+    {
+        if (loss == Loss.Removed)
+            Directory.Delete(profile, recursive: true);
+        else
+            Directory.Move(profile, Renamed(profile, time));
+    }
+
     private static Dictionary<string, byte[]> RecordsOnDisk() =>
         Directory
             .GetFiles(SavesFolder)
@@ -141,6 +218,13 @@ public sealed class DiskFaultTests : IDisposable
                     File.Delete(SavesFolder);
                     Directory.Move(kept, SavesFolder);
                 };
+            }
+            case Fault.FolderInPlaceOfTheClaim:
+            {
+                var claim = ProfileHold.PathFor(Application.ProfileFolder);
+                File.Delete(claim);
+                Directory.CreateDirectory(claim);
+                return () => Directory.Delete(claim);
             }
             default:
             {
