@@ -56,6 +56,19 @@ public sealed class GlobalTimeController
     public DateTime NowServer =>
         SyncDateServer ?? DateTime.SpecifyKind(Hold(Application.Clock.Now).ToUniversalTime(), DateTimeKind.Unspecified);
 
+    /// <summary>Whether a time server is set and its answer is still to come.</summary>
+    public bool IsAwaitingServer =>
+        GoesByServer && TimeInfo is null && (!_isInitialized || _fetch is { IsDone: false });
+
+    /// <summary>
+    /// While the game goes by the computer's clock and that is behind the latest trusted time, the local time at which
+    /// it catches up: until then the game's clock stands still. None while a server's answer is the time.
+    /// </summary>
+    public DateTime? HeldUntil =>
+        GoesByServer && TimeInfo is not null
+            ? null
+            : LatestAhead(Reading()?.Universal ?? Application.Clock.Now.ToUniversalTime());
+
     protected override string FileName => "time_storage";
 
     private bool UseSync => !_forceMode && _useSyncRemote.Value != false;

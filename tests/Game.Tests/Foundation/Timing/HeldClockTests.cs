@@ -87,7 +87,7 @@ public sealed class HeldClockTests
     }
 
     [Fact]
-    public void A_served_time_behind_the_latest_trusted_one_is_the_time()
+    public void A_served_time_behind_the_latest_trusted_one_is_the_time_and_nothing_is_told()
     {
         var served = WindowlessHost.DefaultDate - Day;
         using var server = new LoopbackServer(LoopbackServer.Ok($"date: {served:R}"));
@@ -100,6 +100,9 @@ public sealed class HeldClockTests
         game.Clock.Advance(TimeSpan.FromHours(1) - sinceFetch);
         Assert.Equal(served.AddHours(1), Clock.SyncDateServer);
         Assert.Equal(served.AddHours(1).ToLocalTime(), Clock.Now);
+
+        game.WaitFor(ScreenTypes.Main);
+        Assert.Null(BehindClockTests.NoticeOf(game));
     }
 
     [Theory]
@@ -118,6 +121,7 @@ public sealed class HeldClockTests
         game.WaitFor(ScreenTypes.Main);
         var computer = DateTime.SpecifyKind(game.Clock.Now.ToUniversalTime(), DateTimeKind.Unspecified);
         Assert.InRange(Clock.NowServer, computer - TimeSpan.FromSeconds(1), computer);
+        Assert.Null(BehindClockTests.NoticeOf(game));
     }
 
     [Fact]
