@@ -1,14 +1,21 @@
 using Muster.Game;
 using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
 using Muster.Playtest.Driving;
 
 namespace Muster.Playtest.Tour;
 
-/// <summary>The consent page of a new installation, the pages that the developer panel leads to, and the notice of a
-/// disk that refuses the saves.</summary>
+/// <summary>The consent page of a new installation, the pages that the developer panel leads to, the notice of a
+/// disk that refuses the saves, and that of a computer's clock put back.</summary>
 internal sealed class FoundationChapter : Chapter
 {
     public override void Play(Album album)
+    {
+        PlayNewInstallation(album);
+        PlayClockPutBack(album);
+    }
+
+    private static void PlayNewInstallation(Album album)
     {
         using var game = Session.Install(MusterGame.Options with { IsDeveloperMode = true });
         game.Run(1);
@@ -39,5 +46,14 @@ internal sealed class FoundationChapter : Chapter
         game.RunUntil(() => Saves.Health == SaveHealth.Saving);
         game.Settle();
         album.Photograph("saves-working");
+    }
+
+    private static void PlayClockPutBack(Album album)
+    {
+        using var game = Session.Start(level: 3);
+        game.Clock.Now -= TimeSpan.FromDays(1);
+        game.Restart();
+        game.WaitFor(ScreenTypes.Main);
+        album.Photograph("clock-behind");
     }
 }

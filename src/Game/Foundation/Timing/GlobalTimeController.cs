@@ -6,9 +6,11 @@ namespace Muster.Game.Foundation.Timing;
 
 /// <summary>The trusted clock: fetched once, then advanced by the time since start-up, so no change of date fools it.</summary>
 /// <remarks>
-/// It never goes back: the latest time it has trusted is kept in its record, and a fetch behind that counts as that
-/// time until the clock has passed it again. Without a time server the fetch is the computer's own date, which a
-/// player can set back between two runs to have every timed reward again.
+/// A time server's answer is the time. Without one, or while it does not answer, the time is the computer's own date,
+/// which a player can set back between two runs to have every timed reward again; so the latest time that the
+/// computer's clock has reached is kept in the record, and a reading behind it counts as that time until the clock has
+/// passed it again. A server's answer moves the kept time on only as far as the computer's clock has come, so that a
+/// wrong answer far ahead never holds the computer's clock back later.
 /// </remarks>
 public sealed class GlobalTimeController
     : SingletonSaveStateBehaviour<GlobalTimeController, GlobalTimeController.Storage>
@@ -28,7 +30,10 @@ public sealed class GlobalTimeController
     private bool _isInitialized;
     private Routine? _fetch;
 
-    /// <summary>The latest trusted universal time, as read; the record has it as of the last save.</summary>
+    /// <summary>
+    /// The latest universal time that the computer's clock has reached, or a server's answer no later than that; the
+    /// record has it as of the last save.
+    /// </summary>
     private DateTime? _latest;
 
     private bool _isLatestLoaded;
@@ -51,9 +56,25 @@ public sealed class GlobalTimeController
     public DateTime NowServer =>
         SyncDateServer ?? DateTime.SpecifyKind(Hold(Application.Clock.Now).ToUniversalTime(), DateTimeKind.Unspecified);
 
+    /// <summary>Whether a time server is set and its answer is still to come.</summary>
+    public bool IsAwaitingServer =>
+        GoesByServer && TimeInfo is null && (!_isInitialized || _fetch is { IsDone: false });
+
+    /// <summary>
+    /// While the game goes by the computer's clock and that is behind the latest trusted time, the local time at which
+    /// it catches up: until then the game's clock stands still. None while a server's answer is the time.
+    /// </summary>
+    public DateTime? HeldUntil =>
+        GoesByServer && TimeInfo is not null
+            ? null
+            : LatestAhead(Reading()?.Universal ?? Application.Clock.Now.ToUniversalTime());
+
     protected override string FileName => "time_storage";
 
     private bool UseSync => !_forceMode && _useSyncRemote.Value != false;
+
+    /// <summary>Whether the time is a time server's answer, once there is one, rather than the computer's clock.</summary>
+    private bool GoesByServer => UseSync && ServiceSettings.Current.TimeServer is not null;
 
     private DateTime? Latest
     {
@@ -108,32 +129,50 @@ public sealed class GlobalTimeController
     /// <summary>The trusted universal time, and the local offset that goes with it; none until it is known.</summary>
     private (DateTime Universal, TimeSpan Offset)? Read()
     {
+        if (Reading() is not { } reading)
+            return null;
+        if (GoesByServer)
+        {
+            // The latest trusted time guards only the computer's clock, so it follows a server no further than that.
+            MoveLatestOn(Min(reading.Universal, Application.Clock.Now.ToUniversalTime()));
+            return reading;
+        }
+        MoveLatestOn(reading.Universal);
+        return (Latest!.Value, reading.Offset);
+    }
+
+    /// <summary>The time as its source has it, before the latest trusted time holds it; none until it is known.</summary>
+    private (DateTime Universal, TimeSpan Offset)? Reading()
+    {
         if (!UseSync)
         {
             var local = Application.Clock.Now;
             var universal = local.ToUniversalTime();
-            return (Raise(universal), local - universal);
+            return (universal, local - universal);
         }
         if (TimeInfo is not { } info)
             return null;
         var elapsed = Math.Floor((Application.Clock.SinceStartup - info.SinceStartup).TotalSeconds);
-        return (Raise(info.LastSyncDateServer.AddSeconds(elapsed)), info.LastSyncDate - info.LastSyncDateServer);
+        return (info.LastSyncDateServer.AddSeconds(elapsed), info.LastSyncDate - info.LastSyncDateServer);
     }
 
-    /// <summary>Moves the latest trusted time on to a reading, or holds a reading behind it there.</summary>
-    private DateTime Raise(DateTime universal)
+    /// <summary>Moves the latest trusted time on to a reading beyond it; it never goes back.</summary>
+    private void MoveLatestOn(DateTime universal)
     {
-        if (Latest is { } latest && latest >= universal)
-            return latest;
-        _latest = universal;
-        return universal;
+        if (Latest is not { } latest || latest < universal)
+            _latest = universal;
     }
 
     /// <summary>Holds an untrusted local time no earlier than the latest trusted one, without moving that on.</summary>
-    private DateTime Hold(DateTime local) =>
-        Latest is { } latest && latest > local.ToUniversalTime()
+    private DateTime Hold(DateTime local) => LatestAhead(local.ToUniversalTime()) ?? local;
+
+    /// <summary>The latest trusted time as a local one, if it lies ahead of that universal reading.</summary>
+    private DateTime? LatestAhead(DateTime universal) =>
+        Latest is { } latest && latest > universal
             ? DateTime.SpecifyKind(latest, DateTimeKind.Utc).ToLocalTime()
-            : local;
+            : null;
+
+    private static DateTime Min(DateTime one, DateTime other) => one < other ? one : other;
 
     private void SaveLatest()
     {

@@ -87,25 +87,41 @@ public sealed class HeldClockTests
     }
 
     [Fact]
-    public void A_served_time_behind_the_latest_trusted_one_counts_as_that_until_it_passes()
+    public void A_served_time_behind_the_latest_trusted_one_is_the_time_and_nothing_is_told()
     {
         var served = WindowlessHost.DefaultDate - Day;
         using var server = new LoopbackServer(LoopbackServer.Ok($"date: {served:R}"));
         using var game = Start();
-        var reached = Clock.SyncDateServer!.Value;
-        File.WriteAllText(
-            Path.Combine(Application.ProfileFolder, ServiceSettings.FileName),
-            $"timeServer: {server.Address}"
-        );
+        game.Clock.Now -= Day;
 
-        game.Restart();
+        game.Restart(prepare: () => WriteServices($"timeServer: {server.Address}"));
         LoopbackServer.Await(game, () => Clock.TimeInfo is not null);
-        Assert.Equal(served, Clock.TimeInfo!.LastSyncDateServer);
-        Assert.Equal((reached, reached.ToLocalTime()), (Clock.SyncDateServer, Clock.SyncDate));
-
         var sinceFetch = game.Clock.SinceStartup - Clock.TimeInfo!.SinceStartup;
-        game.Clock.Advance(Day + TimeSpan.FromHours(1) - sinceFetch);
-        Assert.Equal(served.AddHours(25), Clock.SyncDateServer);
+        game.Clock.Advance(TimeSpan.FromHours(1) - sinceFetch);
+        Assert.Equal(served.AddHours(1), Clock.SyncDateServer);
+        Assert.Equal(served.AddHours(1).ToLocalTime(), Clock.Now);
+
+        game.WaitFor(ScreenTypes.Main);
+        Assert.Null(BehindClockTests.NoticeOf(game));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_served_time_far_ahead_holds_the_computers_clock_back_in_no_later_run(bool isServerSilent)
+    {
+        var served = WindowlessHost.DefaultDate.AddYears(1);
+        using var server = new LoopbackServer(LoopbackServer.Ok($"date: {served:R}"));
+        using var game = Start(services: $"timeServer: {server.Address}");
+        LoopbackServer.Await(game, () => Clock.TimeInfo is not null);
+        Assert.InRange(Clock.SyncDateServer!.Value, served, served.AddMinutes(1));
+
+        server.Reply = null;
+        game.Restart(prepare: isServerSilent ? null : () => WriteServices(""));
+        game.WaitFor(ScreenTypes.Main);
+        var computer = DateTime.SpecifyKind(game.Clock.Now.ToUniversalTime(), DateTimeKind.Unspecified);
+        Assert.InRange(Clock.NowServer, computer - TimeSpan.FromSeconds(1), computer);
+        Assert.Null(BehindClockTests.NoticeOf(game));
     }
 
     [Fact]
@@ -133,6 +149,9 @@ public sealed class HeldClockTests
             services: services,
             isSeasoned: false
         );
+
+    internal static void WriteServices(string text) =>
+        File.WriteAllText(Path.Combine(Application.ProfileFolder, ServiceSettings.FileName), text);
 
     private static void TakeInStore(Session game, params string[] buttons)
     {
