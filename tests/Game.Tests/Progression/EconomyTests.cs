@@ -116,11 +116,11 @@ public sealed class EconomyTests
         using var game = Session.Start(
             level: source == "boss" ? 6 : 20,
             prepare: () =>
-                (Saves.SoftCurrency.Value, Saves.HardCurrency.Value, Saves.BuildResourceCount.Value) = (
-                    top.Coins,
-                    top.Gems - 1,
-                    top.Hammers - 1
-                ),
+            {
+                Saves.SoftCurrency.SetTo(top.Coins);
+                Saves.HardCurrency.SetTo(top.Gems - 1);
+                Saves.BuildResourceCount.SetTo(top.Hammers - 1);
+            },
             options: MusterGame.Options with
             {
                 IsDeveloperMode = source is "gift" or "developer",
@@ -145,7 +145,11 @@ public sealed class EconomyTests
     {
         using var game = Session.Start(
             level: 30,
-            prepare: () => (Saves.SoftCurrency.Value, Saves.HardCurrency.Value) = (1e6, 10_000)
+            prepare: () =>
+            {
+                Saves.SoftCurrency.SetTo(1e6);
+                Saves.HardCurrency.SetTo(10_000);
+            }
         );
         var perk = Roster.AllItems[0].PerkSettings.PerkId;
         for (var i = 0; i < SquadController.CountToMerge * SquadController.CountToMerge; i++)
