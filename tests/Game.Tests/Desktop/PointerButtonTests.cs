@@ -13,7 +13,11 @@ public sealed class PointerButtonTests : IDisposable
 
     private readonly Session _game = Session.Start(
         level: 8,
-        prepare: () => (Saves.SoftCurrency.Value, Saves.IsSquadTutorialShown.Value) = (90_000, 1),
+        prepare: () =>
+        {
+            Saves.SoftCurrency.SetTo(90_000);
+            Saves.IsSquadTutorialShown.Value = 1;
+        },
         options: MusterGame.Options with
         {
             IsDeveloperMode = true,

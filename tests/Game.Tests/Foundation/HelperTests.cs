@@ -98,7 +98,7 @@ public sealed class HelperTests
     public void What_is_saved_on_going_to_the_background_is_written_though_no_frame_follows()
     {
         using var host = StartWithoutScene();
-        Application.OnFocusChanged.Add(_ => Saves.HardCurrency.Value = 7);
+        Application.OnFocusChanged.Add(_ => Saves.HardCurrency.SetTo(7));
 
         host.Runtime.SetFocus(false);
 

@@ -11,7 +11,7 @@ namespace Muster.Game.Tests.Levels;
 
 public sealed class BossLevelTests : IDisposable
 {
-    private readonly Session _game = Session.Start(level: 6, prepare: () => Saves.HardCurrency.Value = 10);
+    private readonly Session _game = Session.Start(level: 6, prepare: () => Saves.HardCurrency.SetTo(10));
 
     public void Dispose() => _game.Dispose();
 

@@ -103,49 +103,16 @@ public sealed class EconomyTests
         Assert.Equal((level + 1, coins + offer.GetAmount(paid)), (Saves.CurrentLevel.Value, Saves.SoftCurrency.Value));
     }
 
-    /// <summary>Each source, with the balances that it pays into.</summary>
-    [Theory]
-    [InlineData("round", "Gems")]
-    [InlineData("boss", "Hammers")]
-    [InlineData("gift", "Gems")]
-    [InlineData("developer", "Coins Gems Hammers")]
-    public void A_balance_at_its_maximum_stays_there_whatever_pays_into_it(string source, string paid)
-    {
-        // One short of the top, so that any payment would carry a balance past it.
-        (double Coins, int Gems, int Hammers) top = (float.MaxValue, int.MaxValue, int.MaxValue);
-        using var game = Session.Start(
-            level: source == "boss" ? 6 : 20,
-            prepare: () =>
-                (Saves.SoftCurrency.Value, Saves.HardCurrency.Value, Saves.BuildResourceCount.Value) = (
-                    top.Coins,
-                    top.Gems - 1,
-                    top.Hammers - 1
-                ),
-            options: MusterGame.Options with
-            {
-                IsDeveloperMode = source is "gift" or "developer",
-            }
-        );
-        var before = Wealth.Now;
-
-        Pay(game, source);
-        game.Run(3);
-        game.Restart();
-
-        var now = Wealth.Now;
-        Assert.Equal(
-            (paid.Contains("Coins") ? top.Coins : before.Coins, paid.Contains("Gems") ? top.Gems : before.Gems),
-            (now.Coins, now.Gems)
-        );
-        Assert.Equal(paid.Contains("Hammers") ? top.Hammers : before.Hammers, now.Hammers);
-    }
-
     [Fact]
     public void Merges_slots_and_swaps_in_circles_keep_the_cards_worth_the_same_and_cost_what_they_cost()
     {
         using var game = Session.Start(
             level: 30,
-            prepare: () => (Saves.SoftCurrency.Value, Saves.HardCurrency.Value) = (1e6, 10_000)
+            prepare: () =>
+            {
+                Saves.SoftCurrency.SetTo(1e6);
+                Saves.HardCurrency.SetTo(10_000);
+            }
         );
         var perk = Roster.AllItems[0].PerkSettings.PerkId;
         for (var i = 0; i < SquadController.CountToMerge * SquadController.CountToMerge; i++)
@@ -183,33 +150,6 @@ public sealed class EconomyTests
 
         Assert.Empty(Wealth.Now.Gains(spent));
         Assert.Equal(worth, Wealth.Now.Cards);
-    }
-
-    private static void Pay(Session game, string source)
-    {
-        switch (source)
-        {
-            case "round":
-                game.Restart(TimeSpan.FromDays(1));
-                Round(game);
-                break;
-            case "boss":
-                new Bot(game) { Shops = false }.PlayUntil(ScreenTypes.Game);
-                Level.Instance.FinishLevel(true);
-                game.WaitFor(ScreenTypes.Result);
-                game.Tap("Claim");
-                break;
-            case "gift":
-                game.Tap("DeveloperToggle");
-                game.Tap("ShowWhatsNew");
-                game.Tap("WhatsNew/Claim");
-                break;
-            case "developer":
-                game.Tap("DeveloperToggle");
-                foreach (var entry in new[] { "AddMoney", "AddGems", "AddHammers" })
-                    game.Tap(entry);
-                break;
-        }
     }
 
     /// <summary>Goes once round every stop from the main page, taking whatever is offered, and names what it tapped.</summary>

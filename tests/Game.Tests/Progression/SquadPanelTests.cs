@@ -99,11 +99,11 @@ public sealed class SquadPanelTests : IDisposable
         Give(kind: 0, level: 1);
         OpenPanel();
         var price = ((UnlockConditionCurrency)Roster.SlotItems[3].Settings!.UnlockCondition!).Price;
-        Saves.HardCurrency.Value = price - 1;
+        Saves.HardCurrency.SetTo(price - 1);
         _game.Tap("Slot4");
         Assert.Null(_game.Pointer.Find("UnlockSlot/Buy"));
 
-        Saves.HardCurrency.Value = price;
+        Saves.HardCurrency.SetTo(price);
         _game.Tap("Slot4");
         _game.Tap("UnlockSlot/Buy");
         Saves.CurrentLevel.Value = 13;

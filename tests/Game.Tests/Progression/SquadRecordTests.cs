@@ -13,7 +13,7 @@ public sealed class SquadRecordTests
     [Fact]
     public void A_new_roster_opens_the_slots_that_cost_nothing_and_leaves_a_price_to_be_paid()
     {
-        using var game = Session.Start(level: 13, () => Saves.HardCurrency.Value = 1000, isSeasoned: false);
+        using var game = Session.Start(level: 13, () => Saves.HardCurrency.SetTo(1000), isSeasoned: false);
 
         Assert.Equal(["slot_1", "slot_2"], Roster.SlotItems.Where(slot => slot.IsBought).Select(slot => slot.Id));
         Assert.True(Roster.BuySlot(Roster.SlotItems.Single(slot => slot.Id == "slot_5")));
@@ -27,7 +27,7 @@ public sealed class SquadRecordTests
         try
         {
             var options = MusterGame.Options with { ProfileFolder = profile.FullName };
-            using (Session.Start(level: 8, () => Saves.HardCurrency.Value = 1000, options))
+            using (Session.Start(level: 8, () => Saves.HardCurrency.SetTo(1000), options))
             {
                 Roster.Claim("retired", 1);
                 Assert.True(Roster.BuySlot(Roster.SlotItems[4]));

@@ -29,7 +29,7 @@ public sealed class UpgradesTests
             isSeasoned: false
         );
         var price = UpgradesController.Instance.GetUpgrade<UpgradeQuantity>().Price;
-        Saves.SoftCurrency.Value = price;
+        Saves.SoftCurrency.SetTo(price);
         game.Settle();
 
         game.Tap(GUIManager.Instance.FadeController.Spot!);
@@ -48,7 +48,11 @@ public sealed class UpgradesTests
     {
         using var game = Session.Start(
             level: 2,
-            prepare: () => (Saves.SoftCurrency.Value, Saves.IsUpgradeTutorialComplete.Value) = (9000, 1),
+            prepare: () =>
+            {
+                Saves.SoftCurrency.SetTo(9000);
+                Saves.IsUpgradeTutorialComplete.Value = 1;
+            },
             services: "remote: { upgrade_attack_speed_max_level: 2 }"
         );
         UpgradesController.Instance.GetUpgrade<UpgradeAttackSpeed>().CurrentLevel = bought;

@@ -20,7 +20,7 @@ public static class LateGame
     {
         var bot = new Bot(game) { Shops = false };
         bot.ReachIdleMainPage();
-        Saves.HardCurrency.Value = SlotPrice;
+        Saves.HardCurrency.SetTo(SlotPrice);
         TownMoves.Grant(steps: 12);
         TendSquad();
 

@@ -47,7 +47,7 @@ internal sealed class BossesChapter : Chapter
 
     private static void ReviveTwice(Album album)
     {
-        using var game = Session.Start(level: 6, prepare: () => Saves.HardCurrency.Value = 45);
+        using var game = Session.Start(level: 6, prepare: () => Saves.HardCurrency.SetTo(45));
         game.EnterBossLevel("Meadow");
         game.LoseSquad();
         game.Tap("ReviveVideo");

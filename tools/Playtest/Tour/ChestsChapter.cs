@@ -12,7 +12,11 @@ internal sealed class ChestsChapter : Chapter
     {
         using var game = Session.Start(
             level: 8,
-            prepare: () => (Saves.HardCurrency.Value, Saves.IsUpgradeTutorialComplete.Value) = (700, 1)
+            prepare: () =>
+            {
+                Saves.HardCurrency.SetTo(700);
+                Saves.IsUpgradeTutorialComplete.Value = 1;
+            }
         );
         game.WaitFor(ScreenTypes.Main);
         game.Run(1);

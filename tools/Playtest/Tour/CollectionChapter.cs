@@ -20,7 +20,7 @@ internal sealed class CollectionChapter : Chapter
         roster.SetSelected(roster.CurrentItems[0], roster.SlotItems[0]);
         for (var i = 0; i < 6; i++)
             roster.Claim(roster.AllItems[10].PerkSettings.PerkId, level: 1);
-        Saves.HardCurrency.Value = 450;
+        Saves.HardCurrency.SetTo(450);
         game.Restart();
         new Bot(game).ReachIdleMainPage();
 

@@ -38,7 +38,7 @@ internal sealed class FoundationChapter : Chapter
         var saves = Path.Combine(Application.ProfileFolder, "saves");
         Directory.Move(saves, saves + ".kept");
         File.WriteAllText(saves, "");
-        Saves.SoftCurrency.Value += 1;
+        Saves.SoftCurrency.Pay(1);
         game.Settle();
         album.Photograph("saves-failing");
         File.Delete(saves);

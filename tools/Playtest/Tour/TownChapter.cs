@@ -9,7 +9,11 @@ internal sealed class TownChapter : Chapter
     {
         using var game = Session.Start(
             level: 7,
-            prepare: () => (Saves.BuildResourceCount.Value, Saves.IsUpgradeTutorialComplete.Value) = (30, 1)
+            prepare: () =>
+            {
+                Saves.BuildResourceCount.SetTo(30);
+                Saves.IsUpgradeTutorialComplete.Value = 1;
+            }
         );
         game.WaitFor(ScreenTypes.Main);
         album.Photograph("town-tutorial");
@@ -44,7 +48,7 @@ internal sealed class TownChapter : Chapter
     {
         game.LeaveTown();
         TownMoves.Grant(steps);
-        Saves.BuildResourceCount.Value = hammers;
+        Saves.BuildResourceCount.SetTo(hammers);
         game.OpenTown();
         game.PassTime(TimeSpan.FromHours(11));
     }

@@ -3,11 +3,7 @@ namespace Muster.Game.Foundation.Development;
 /// <summary>Doubles the gems, from one at least.</summary>
 public sealed class AddGemsButton : ButtonBehaviour
 {
-    public static void AddGems()
-    {
-        Saves.HardCurrency.Value = Math.Max(Saves.HardCurrency.Value, 1);
-        Saves.HardCurrency.Add(Saves.HardCurrency.Value);
-    }
+    public static void AddGems() => Doubling.Double(Saves.HardCurrency);
 
     protected override void OnClick() => AddGems();
 }
@@ -15,13 +11,20 @@ public sealed class AddGemsButton : ButtonBehaviour
 /// <summary>Doubles the coins, from one at least.</summary>
 public sealed class AddMoneyButton : ButtonBehaviour
 {
-    public static void AddMoney()
-    {
-        Saves.SoftCurrency.Value = Math.Max(Saves.SoftCurrency.Value, 1);
-        Saves.SoftCurrency.Add(Saves.SoftCurrency.Value);
-    }
+    public static void AddMoney() => Doubling.Double(Saves.SoftCurrency);
 
     protected override void OnClick() => AddMoney();
+}
+
+/// <summary>The developer's way to double a balance: it is paid what doubling adds, like any other prize.</summary>
+internal static class Doubling
+{
+    public static void Double<T>(Balance<T> balance)
+        where T : struct, INumber<T>
+    {
+        var value = double.CreateTruncating(balance.Value);
+        balance.Pay(Math.Max(value, 1) * 2 - value);
+    }
 }
 
 /// <summary>Adds hammers, and shows how many there are.</summary>
@@ -33,7 +36,7 @@ public sealed class AddKeysButton : ButtonBehaviour
     [Authored(Min = 1)]
     private readonly int _count = 5;
 
-    public void AddKeyHandler() => Saves.BuildResourceCount.Add(_count);
+    public void AddKeyHandler() => Saves.BuildResourceCount.Pay(_count);
 
     protected override void OnEnable()
     {

@@ -35,11 +35,32 @@ public abstract class Prefs<T>(string key) : IResettable
     protected abstract void Write(PreferenceStore store, T value);
 }
 
-/// <summary>A persistent whole number.</summary>
-public sealed class PrefsInt(string key, int defaultValue = 0) : Prefs<int>(key)
+/// <summary>A persistent number, which stops at the ends of the range that the profile keeps rather than wrapping round.</summary>
+public abstract class PrefsNumber<T>(string key) : Prefs<T>(key)
+    where T : struct, INumber<T>
 {
-    /// <summary>Adds to the value, which stops at the ends of its range rather than wrapping round.</summary>
-    public void Add(long amount) => Value = (int)Int128.Clamp((Int128)Value + amount, int.MinValue, int.MaxValue);
+    /// <summary>The largest value that survives a restart.</summary>
+    public abstract T Largest { get; }
+
+    protected abstract T Smallest { get; }
+
+    /// <summary>Adds to the value. A whole number keeps the whole part of the sum.</summary>
+    public void Add(double amount) =>
+        Value = T.CreateSaturating(
+            Math.Clamp(
+                double.CreateTruncating(Value) + amount,
+                double.CreateTruncating(Smallest),
+                double.CreateTruncating(Largest)
+            )
+        );
+}
+
+/// <summary>A persistent whole number.</summary>
+public sealed class PrefsInt(string key, int defaultValue = 0) : PrefsNumber<int>(key)
+{
+    public override int Largest => int.MaxValue;
+
+    protected override int Smallest => int.MinValue;
 
     protected override int Read(PreferenceStore store) => store.GetInt(Key, defaultValue);
 
@@ -47,10 +68,11 @@ public sealed class PrefsInt(string key, int defaultValue = 0) : Prefs<int>(key)
 }
 
 /// <summary>A persistent real, of which only single precision survives a restart.</summary>
-public sealed class PrefsDouble(string key, double defaultValue = 0) : Prefs<double>(key)
+public sealed class PrefsDouble(string key, double defaultValue = 0) : PrefsNumber<double>(key)
 {
-    /// <summary>Adds to the value, which stops at the largest that the profile can keep.</summary>
-    public void Add(double amount) => Value = Math.Clamp(Value + amount, -float.MaxValue, float.MaxValue);
+    public override double Largest => float.MaxValue;
+
+    protected override double Smallest => -float.MaxValue;
 
     protected override double Read(PreferenceStore store) => store.GetFloat(Key, (float)defaultValue);
 

@@ -4,9 +4,9 @@ namespace Muster.Game.Foundation.Persistence;
 public static partial class Saves
 {
     // Balances
-    public static readonly PrefsDouble SoftCurrency = new("soft_currency_key");
-    public static readonly PrefsInt HardCurrency = new("hard_currency_key");
-    public static readonly PrefsInt BuildResourceCount = new("BUILD_RESOURCE_KEY");
+    public static readonly Balance<double> SoftCurrency = new(new PrefsDouble("soft_currency_key"));
+    public static readonly Balance<int> HardCurrency = new(new PrefsInt("hard_currency_key"));
+    public static readonly Balance<int> BuildResourceCount = new(new PrefsInt("BUILD_RESOURCE_KEY"));
 
     // Progress
     public static readonly PrefsInt CurrentLevel = new("current_level_key", 1);
@@ -42,8 +42,6 @@ public static partial class Saves
     public static readonly PrefsInt IsRaidTutorialComplete = new("IS_RAID_TUTORIAL_COMPLETE");
 
     // Counted for analytics
-    public static readonly PrefsDouble LastMoneyCount = new("LAST_MONEY_COUNT_KEY");
-    public static readonly PrefsInt LastGemsCount = new("LAST_GEMS_COUNT_KEY");
     public static readonly PrefsDouble TotalMoneySpend = new("TOTAL_MONEY_SPEND_KEY");
     public static readonly PrefsInt TotalGemsSpend = new("TOTAL_GEMS_SPEND_KEY");
     public static readonly PrefsInt TotalBuildingsCount = new("TOTAL_BUILDINS_COUNT_KEY");
@@ -84,4 +82,6 @@ public static partial class Saves
     public static readonly PrefsInt TotalStarsCount = new("TOTAL_STARS_COUNT_KEY");
     public static readonly PrefsInt StartStarsCount = new("START_STARS_COUNT_KEY", -1);
     public static readonly PrefsDouble AdRevenue = new("AD_REVENU_KEY");
+    public static readonly PrefsDouble LastMoneyCount = new("LAST_MONEY_COUNT_KEY");
+    public static readonly PrefsInt LastGemsCount = new("LAST_GEMS_COUNT_KEY");
 }

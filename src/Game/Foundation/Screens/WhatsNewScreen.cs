@@ -30,7 +30,7 @@ public sealed class WhatsNewScreen : GUIScreen
         if (_isClaimed)
             return;
         _isClaimed = true;
-        Saves.HardCurrency.Add(_reward);
+        Saves.HardCurrency.Pay(_reward);
         GUIManager.Instance.Hide();
     }
 }

@@ -81,9 +81,8 @@ public sealed class GUIReviveController : Component
 
     private void PayGems()
     {
-        if (!IsShown || !IsAffordable)
+        if (!IsShown || !Saves.HardCurrency.TrySpend(_price))
             return;
-        Saves.HardCurrency.Value -= _price;
         Answer(true);
     }
 

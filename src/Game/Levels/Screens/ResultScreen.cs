@@ -103,9 +103,9 @@ public sealed class ResultScreen : GUIScreen
         foreach (var item in _storeRewards)
             IngameStoreController.Instance.UnlockItem(item);
         if (_isMoneyReward)
-            Saves.SoftCurrency.Add(_moneyLayouter.GetAmount(kind));
+            Saves.SoftCurrency.Pay(_moneyLayouter.GetAmount(kind));
         else
-            Saves.BuildResourceCount.Add((long)_hammersLayouter.GetAmount(kind));
+            Saves.BuildResourceCount.Pay(_hammersLayouter.GetAmount(kind));
         var chest = _isWin && LevelsController.Instance.IsRewardAfterLevel ? Level.Instance.DueChest : LevelChest.None;
         if (_isWin)
             Level.Instance.RecordWin();

@@ -31,7 +31,7 @@ public sealed class ChestRewardsController : SingletonBehaviour<ChestRewardsCont
     {
         if (item is StoreItemCurrencySettings coins)
         {
-            Saves.SoftCurrency.Add(coins.CurrencyReward);
+            Saves.SoftCurrency.Pay(coins.CurrencyReward);
             return;
         }
         Saves.LastChestRewardId.Value = "";

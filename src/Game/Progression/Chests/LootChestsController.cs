@@ -120,7 +120,7 @@ public sealed class LootChestsController
     /// <summary>Pays the offer and starts its cooldown. The caller has checked that it is available.</summary>
     public void ClaimFreeGems(FreeGemsItem freeGems)
     {
-        Saves.HardCurrency.Add(freeGems.Settings!.GemsCount);
+        Saves.HardCurrency.Pay(freeGems.Settings!.GemsCount);
         freeGems.PutOffUntil(Now.AddHours(freeGems.Settings.CooldownHours));
         SaveData();
     }

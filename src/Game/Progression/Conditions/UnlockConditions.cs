@@ -27,15 +27,7 @@ public abstract class UnlockConditionCurrency : IUnlockCondition
 
     protected abstract double Balance { get; }
 
-    public bool TryUnlock()
-    {
-        if (!IsComplete)
-            return false;
-        Pay();
-        return true;
-    }
-
-    protected abstract void Pay();
+    public abstract bool TryUnlock();
 }
 
 /// <summary>A price in hammers.</summary>
@@ -43,7 +35,7 @@ public sealed class UnlockConditionPrice : UnlockConditionCurrency
 {
     protected override double Balance => Saves.BuildResourceCount.Value;
 
-    protected override void Pay() => Saves.BuildResourceCount.Value -= Price;
+    public override bool TryUnlock() => Saves.BuildResourceCount.TrySpend(Price);
 }
 
 /// <summary>A price in gems.</summary>
@@ -51,7 +43,7 @@ public sealed class UnlockConditionHardCurrencyPrice : UnlockConditionCurrency
 {
     protected override double Balance => Saves.HardCurrency.Value;
 
-    protected override void Pay() => Saves.HardCurrency.Value -= Price;
+    public override bool TryUnlock() => Saves.HardCurrency.TrySpend(Price);
 }
 
 /// <summary>A price in coins.</summary>
@@ -59,7 +51,7 @@ public sealed class UnlockConditionSoftCurrencyPrice : UnlockConditionCurrency
 {
     protected override double Balance => Saves.SoftCurrency.Value;
 
-    protected override void Pay() => Saves.SoftCurrency.Value -= Price;
+    public override bool TryUnlock() => Saves.SoftCurrency.TrySpend(Price);
 }
 
 /// <summary>A campaign level to be reached.</summary>

@@ -54,7 +54,7 @@ public sealed class OfflineRewardScreen : GUIScreen
         if (_isClaimed)
             return;
         _isClaimed = true;
-        Saves.SoftCurrency.Add(isAds ? _reward * _adsMultiplier : _reward);
+        Saves.SoftCurrency.Pay(isAds ? _reward * _adsMultiplier : _reward);
         _claimSound.Play();
         Object.SetActive(false);
         OnClaimed.Raise(isAds);

@@ -46,7 +46,7 @@ public abstract class DailyQuest
         if (_isClaimed || !IsComplete)
             return;
         _isClaimed = true;
-        Saves.SoftCurrency.Add(_reward);
+        Saves.SoftCurrency.Pay(_reward);
         Report();
         OnRewardClaimed.Raise(this);
     }

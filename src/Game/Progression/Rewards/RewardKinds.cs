@@ -18,7 +18,7 @@ public sealed class LootChestRewardItemRewardCoins : Reward
 
     public override bool IsValid => Coins > 0;
 
-    protected override void Pay() => Saves.SoftCurrency.Add(Coins);
+    protected override void Pay() => Saves.SoftCurrency.Pay(Coins);
 }
 
 /// <summary>A prize of gems.</summary>
@@ -33,7 +33,7 @@ public sealed class LootChestRewardItemRewardGems : Reward
 
     public override bool IsValid => Gems > 0;
 
-    protected override void Pay() => Saves.HardCurrency.Add(Gems);
+    protected override void Pay() => Saves.HardCurrency.Pay(Gems);
 }
 
 /// <summary>A prize of hammers.</summary>
@@ -48,7 +48,7 @@ public sealed class LootChestRewardItemRewardHammers : Reward
 
     public override bool IsValid => Hammers > 0;
 
-    protected override void Pay() => Saves.BuildResourceCount.Add(Hammers);
+    protected override void Pay() => Saves.BuildResourceCount.Pay(Hammers);
 }
 
 /// <summary>A head skin, which is put on as it is claimed.</summary>

@@ -87,7 +87,7 @@ public sealed partial class BuildingsController
             return false;
         var gems = (long)multiplier * info.Gems;
         info.Gems = 0;
-        Saves.HardCurrency.Add(gems);
+        Saves.HardCurrency.Pay(gems);
         SaveData();
         OnResourceClaimed.Raise();
         return true;

@@ -96,12 +96,11 @@ public sealed class BuldingsSceneController : SingletonBehaviour<BuldingsSceneCo
 
     private void OnBuildClicked(BuildPlaceDescription description)
     {
-        if (description != _buildPlaceDescription || Saves.BuildResourceCount.Value < description.Price)
+        if (description != _buildPlaceDescription || !Saves.BuildResourceCount.TrySpend(description.Price))
             return;
         _buildPlaceDescription = null;
         _selectedBuilding?.StopGlow();
         BuildingsController.Instance.Build(description);
-        Saves.BuildResourceCount.Value -= description.Price;
         StartRoutine(Raise(description));
     }
 

@@ -107,7 +107,7 @@ public sealed class GUIBuildingsGemsController : Component
 
     private void PayBuildGem()
     {
-        Saves.HardCurrency.Add(1);
+        Saves.HardCurrency.Pay(1);
         _gems.CreateGems(Transform, 1, radius: 0, delayBeforeMove: 0.1f);
     }
 

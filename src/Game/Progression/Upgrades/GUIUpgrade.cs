@@ -75,9 +75,8 @@ public sealed class GUIUpgrade : Component
     private void UpgradeButtonHandler()
     {
         var price = Upgrade.Price;
-        if (!IsBuyable || price <= 0)
+        if (Upgrade.IsMaxLvl || price <= 0 || !Saves.SoftCurrency.TrySpend(price))
             return;
-        Saves.SoftCurrency.Value -= price;
         Saves.SpenSoftCurrency.Value = price;
         Upgrade.MakeUpgrade();
         _purchaseSound.Play();

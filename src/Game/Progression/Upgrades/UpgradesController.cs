@@ -100,7 +100,7 @@ public sealed class UpgradesController : SingletonBehaviour<UpgradesController>,
     private void RemoveOldUpgrade(Upgrade upgrade, UpgradeSettings upgradeSettings)
     {
         _data!._upgrades.Remove(upgrade);
-        Saves.SoftCurrency.Add(
+        Saves.SoftCurrency.Pay(
             Enumerable.Range(1, Math.Max(0, upgrade.CurrentLevel - 1)).Sum(upgradeSettings.GetPrice)
         );
     }

@@ -4,38 +4,32 @@ using static Muster.Game.Services.Analytics.GameAnalytics;
 
 namespace Muster.Game.Services.Analytics;
 
-/// <summary>Watches the balances. The game's signals of coins earned and spent come from here alone.</summary>
+/// <summary>Counts what the balances pay and spend. The game's signals of coins earned and spent come from here alone.</summary>
 public sealed class SpendingReporter : AnalyticsReporter
 {
     protected override void OnEnable()
     {
-        Listen(Saves.SoftCurrency.OnValueChanged, WatchCoins);
-        Listen(Saves.HardCurrency.OnValueChanged, WatchGems);
+        Listen(Saves.SoftCurrency.OnPaid, CountEarned);
+        Listen(Saves.SoftCurrency.OnSpent, CountCoins);
+        Listen(Saves.HardCurrency.OnSpent, CountGems);
     }
 
-    private void WatchCoins(double balance)
+    private static void CountEarned(double added)
     {
-        var change = balance - Saves.LastMoneyCount.Value;
-        // First, so that a listener who pays coins in turn is measured from here.
-        Saves.LastMoneyCount.Value = balance;
-        if (change > 0)
-            GameEvents.OnMoneyEarn.Raise(change);
-        else if (change < 0)
-        {
-            Saves.TotalMoneySpend.Add(-change);
-            GameEvents.OnMoneySpend.Raise(-change);
-            Analytics.SetUserProperty(UserProperties.SPEND_GOLD, Saves.TotalMoneySpend.Value);
-        }
+        if (added > 0)
+            GameEvents.OnMoneyEarn.Raise(added);
     }
 
-    private void WatchGems(int balance)
+    private void CountCoins(double spent)
     {
-        var spent = Saves.LastGemsCount.Value - balance;
-        if (spent > 0)
-        {
-            Saves.TotalGemsSpend.Add(spent);
-            Analytics.SetUserProperty(UserProperties.SPEND_GEMS, Saves.TotalGemsSpend.Value);
-        }
-        Saves.LastGemsCount.Value = balance;
+        Saves.TotalMoneySpend.Add(spent);
+        GameEvents.OnMoneySpend.Raise(spent);
+        Analytics.SetUserProperty(UserProperties.SPEND_GOLD, Saves.TotalMoneySpend.Value);
+    }
+
+    private void CountGems(int spent)
+    {
+        Saves.TotalGemsSpend.Add(spent);
+        Analytics.SetUserProperty(UserProperties.SPEND_GEMS, Saves.TotalGemsSpend.Value);
     }
 }

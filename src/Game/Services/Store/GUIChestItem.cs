@@ -97,9 +97,8 @@ public sealed class GUIChestItem : Component, IStoreCard, ICheckedContent
 
     private void GemsButtonHandler()
     {
-        if (!IsAffordable)
+        if (!Saves.HardCurrency.TrySpend(_chestSettings.GemsPrice))
             return;
-        Saves.HardCurrency.Value -= _chestSettings.GemsPrice;
         OpenChest();
     }
 

@@ -50,7 +50,7 @@ public sealed class DiskFaultTests : IDisposable
     {
         var records = RecordsOnDisk().Keys.Order();
         var mend = Break(fault);
-        Saves.SoftCurrency.Value = 321;
+        Saves.SoftCurrency.SetTo(321);
         _game.Step();
 
         Assert.Equal([SaveHealth.Failing], _heard);
@@ -60,7 +60,7 @@ public sealed class DiskFaultTests : IDisposable
         // Not told again at the saves that follow, nor written into the log each time.
         _game.Run(8);
         Assert.Null(Notice);
-        Saves.HardCurrency.Value = 17;
+        Saves.HardCurrency.SetTo(17);
         _game.Run(1);
         Assert.Null(Notice);
         Assert.Equal([SaveHealth.Failing], _heard);
@@ -85,7 +85,7 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Contains("upgrades_data.dat", before.Keys);
 
         Directory.Delete(SavesFolder, recursive: true);
-        Saves.SoftCurrency.Value = 55;
+        Saves.SoftCurrency.SetTo(55);
         _game.Step();
 
         var after = RecordsOnDisk();
@@ -105,7 +105,7 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Throws<ProfileHeldException>(() => ProfileHold.Take(profile).Dispose());
         Directory.Delete(SavesFolder, recursive: true);
         Assert.Throws<ProfileHeldException>(() => ProfileHold.Take(profile).Dispose());
-        Saves.SoftCurrency.Value = 10;
+        Saves.SoftCurrency.SetTo(10);
         _game.Step();
 
         // A cleaner takes the claim away, and a second copy starts on the path before the next save.
@@ -113,7 +113,7 @@ public sealed class DiskFaultTests : IDisposable
         using (ProfileHold.Take(profile))
         {
             var written = RecordsOnDisk();
-            Saves.SoftCurrency.Value = 20;
+            Saves.SoftCurrency.SetTo(20);
             _game.Step();
 
             Assert.Equal(written, RecordsOnDisk());
@@ -122,7 +122,7 @@ public sealed class DiskFaultTests : IDisposable
         }
 
         // Once the other copy is gone this one still keeps its hands off: it may have saved newer progress.
-        Saves.SoftCurrency.Value = 30;
+        Saves.SoftCurrency.SetTo(30);
         _game.Run(6);
         _game.Restart();
         Assert.Equal(10, Saves.SoftCurrency.Value);

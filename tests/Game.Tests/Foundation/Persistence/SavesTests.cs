@@ -72,7 +72,9 @@ public sealed class SavesTests : IDisposable
             value switch
             {
                 PrefsInt number => (number.Key, $"int {number.Value}"),
+                Balance<int> number => (number.Key, $"int {number.Value}"),
                 PrefsDouble real => (real.Key, $"real {real.Value}"),
+                Balance<double> real => (real.Key, $"real {real.Value}"),
                 PrefsString text => (text.Key, $"text {text.Value}"),
                 PrefsDate date => (date.Key, $"date {(date.Value - installed).TotalSeconds}"),
                 _ => ("", ""),
@@ -85,7 +87,7 @@ public sealed class SavesTests : IDisposable
         var heard = new List<double>();
         Saves.SoftCurrency.OnValueChanged.Add(heard.Add);
         foreach (var coins in new double[] { 0, 16_777_216, 16_777_217, 16_777_217 })
-            Saves.SoftCurrency.Value = coins;
+            Saves.SoftCurrency.SetTo(coins);
         Assert.Equal([16_777_216, 16_777_217], heard);
         Assert.False(File.Exists(PathOf("preferences.json")));
 
@@ -233,7 +235,7 @@ public sealed class SavesTests : IDisposable
         _host.Restart();
         Assert.Equal((1, 1), (Saves.CurrentLevel.Value, StoredLevel));
         Directory.Delete(PathOf("barracks.dat.new"));
-        Saves.SoftCurrency.Value = 8;
+        Saves.SoftCurrency.SetTo(8);
         _host.Restart();
 
         Assert.Equal((1, 1, 8), (Saves.CurrentLevel.Value, StoredLevel, Saves.SoftCurrency.Value));

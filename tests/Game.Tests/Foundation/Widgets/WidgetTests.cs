@@ -21,11 +21,11 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void Counters_follow_their_balances_and_keep_off_the_game_page()
     {
-        Saves.HardCurrency.Value = 41;
+        Saves.HardCurrency.SetTo(41);
         Assert.Equal("41", TextOf("Counters/Gems/Value"));
         foreach (var (coins, shown) in new[] { (12.5, "12"), (13.5, "14"), (1234567.0, "1234567") })
         {
-            Saves.SoftCurrency.Value = coins;
+            Saves.SoftCurrency.SetTo(coins);
             Assert.Equal(shown, TextOf("Counters/Coins/Value"));
         }
 

@@ -227,7 +227,7 @@ public sealed class LootChestTests
     [InlineData("restart", "chest_quest")]
     public void Every_way_of_taking_a_chest_counts_its_opening_once(string way, string chestId)
     {
-        using var game = Session.Start(level: way == "boss" ? 6 : 5, prepare: () => Saves.HardCurrency.Value = 600);
+        using var game = Session.Start(level: way == "boss" ? 6 : 5, prepare: () => Saves.HardCurrency.SetTo(600));
         var chest = Chests.GetChestById(chestId)!;
         switch (way)
         {

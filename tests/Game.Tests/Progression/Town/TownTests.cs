@@ -20,7 +20,7 @@ public sealed class TownTests
         using var game = Start(hammers: 7);
         Assert.Null(game.Pointer.Find("Town"));
 
-        Saves.BuildResourceCount.Value = 11;
+        Saves.BuildResourceCount.SetTo(11);
         game.Settle();
         Assert.Contains("11/8", game.Pointer.ShownTexts);
         Assert.NotNull(GUIManager.Instance.FadeController.Spot);
@@ -145,7 +145,7 @@ public sealed class TownTests
             {
                 Saves.IsUpgradeTutorialComplete.Value = 1;
                 Saves.IsBuildButtonShown.Value = hasVisited ? 1 : 0;
-                Saves.BuildResourceCount.Value = hammers;
+                Saves.BuildResourceCount.SetTo(hammers);
             }
         );
         game.WaitFor(ScreenTypes.Main);

@@ -41,12 +41,12 @@ public sealed class StoreTests
     {
         using var game = Enter();
         var price = LootChestsController.Instance.GetChestById("chest_epic")!.Settings!.GemsPrice;
-        Saves.HardCurrency.Value = price - 1;
+        Saves.HardCurrency.SetTo(price - 1);
         Assert.DoesNotContain(
             game.Pointer.Find("EpicChest/Buy")!.RequireComponent<Button>(),
             game.Pointer.TappableButtons
         );
-        Saves.HardCurrency.Value = price;
+        Saves.HardCurrency.SetTo(price);
 
         game.Tap(button);
         game.Run(3);
