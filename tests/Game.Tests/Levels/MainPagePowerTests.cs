@@ -19,7 +19,7 @@ public sealed class MainPagePowerTests
     [InlineData("consent")]
     public void After_a_restart_the_power_on_the_main_page_follows_the_upgrades(string way)
     {
-        using var game = Session.Start(level: 5, prepare: () => Saves.SoftCurrency.Value = 90_000);
+        using var game = Session.Start(level: 5, prepare: () => Saves.SoftCurrency.SetTo(90_000));
         switch (way)
         {
             case "raid chest":

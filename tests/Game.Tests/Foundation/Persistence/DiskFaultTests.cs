@@ -140,7 +140,7 @@ public sealed class DiskFaultTests : IDisposable
         try
         {
             Lose(profile, loss, 1);
-            Saves.SoftCurrency.Value = 10;
+            Saves.SoftCurrency.SetTo(10);
             _game.Step();
 
             Assert.Throws<ProfileHeldException>(() => ProfileHold.Take(profile).Dispose());
@@ -151,7 +151,7 @@ public sealed class DiskFaultTests : IDisposable
             Lose(profile, loss, 2);
             using (ProfileHold.Take(profile))
             {
-                Saves.SoftCurrency.Value = 20;
+                Saves.SoftCurrency.SetTo(20);
                 _game.Step();
 
                 Assert.False(Directory.Exists(SavesFolder));
@@ -176,7 +176,7 @@ public sealed class DiskFaultTests : IDisposable
         File.Delete(claim);
         ForeignFiles.HardLink(theirs, claim);
 
-        Saves.SoftCurrency.Value = 77;
+        Saves.SoftCurrency.SetTo(77);
         _game.Step();
 
         Assert.Empty(_heard);
