@@ -79,8 +79,11 @@ public sealed class LootChestsController
     public FreeGemsItem? GetGemsItemById(string id) => FreeGems.Find(offer => offer.Id == id);
 
     /// <summary>Rolls the chest and makes it the one that waits to be claimed.</summary>
-    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
-    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid = false)
+    /// <param name="isPaid">
+    /// The player gave gems or watched a video for it, so it cannot be refused. Every caller says so, since a paid chest
+    /// taken for a free one would be thrown away by a tap.
+    /// </param>
+    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid)
     {
         var rewards = item.Prepare(isPaid);
         Data._chestToOpen = item;
@@ -90,7 +93,7 @@ public sealed class LootChestsController
 
     /// <summary>Prepares the chest of a kind that the game has.</summary>
     /// <inheritdoc cref="PrepareLootChest(LootChestItem, bool)" path="/param"/>
-    public LootChestItem PrepareLootChest(string chestId, bool isPaid = false)
+    public LootChestItem PrepareLootChest(string chestId, bool isPaid)
     {
         var chest = GetChestById(chestId) ?? throw new InvalidOperationException($"There is no chest '{chestId}'.");
         PrepareLootChest(chest, isPaid);
@@ -104,8 +107,9 @@ public sealed class LootChestsController
         SaveData();
     }
 
-    /// <summary>Rolls a chest and shows it over whatever page is up.</summary>
-    public void OpenChest(string chestId) => Show(PrepareLootChest(chestId), GUIManager.Instance.PopupLayer);
+    /// <summary>Rolls a chest that was given for nothing and shows it over whatever page is up.</summary>
+    public void OpenChest(string chestId) =>
+        Show(PrepareLootChest(chestId, isPaid: false), GUIManager.Instance.PopupLayer);
 
     /// <summary>Shows a prepared chest on a screen of its own, as cards if its kind is dealt.</summary>
     /// <param name="onAnswered">Runs when the chest has been taken or left.</param>

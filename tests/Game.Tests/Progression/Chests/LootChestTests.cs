@@ -27,7 +27,7 @@ public sealed class LootChestTests
     {
         using var game = Session.Start(level: 3, prepare: () => Saves.IsSquadTutorialShown.Value = 1);
         var before = Wealth;
-        var rolled = Chests.PrepareLootChest(Boss).PreparedRewards!;
+        var rolled = Chests.PrepareLootChest(Boss, isPaid: false).PreparedRewards!;
         var expected = (
             before.Coins + rolled.OfType<LootChestRewardItemRewardCoins>().Single().Coins,
             before.Gems + rolled.OfType<LootChestRewardItemRewardGems>().Single().Gems,
@@ -82,7 +82,7 @@ public sealed class LootChestTests
         var best = new List<int>();
         for (var opening = 1; opening <= 12; opening++)
         {
-            var chest = Chests.PrepareLootChest("chest_quest");
+            var chest = Chests.PrepareLootChest("chest_quest", isPaid: false);
             if (chest.PreparedRewards is [LootChestRewardItemRewardSquad])
                 best.Add(opening);
             chest.ClaimRewards();
@@ -126,7 +126,7 @@ public sealed class LootChestTests
         var skins = new List<string?>();
         for (var opening = 0; opening < 12; opening++)
         {
-            var chest = Chests.PrepareLootChest("chest_quest");
+            var chest = Chests.PrepareLootChest("chest_quest", isPaid: false);
             skins.AddRange(chest.PreparedRewards!.Select(reward => ((LootChestRewardItemRewardSkin)reward).SkinId));
             chest.ClaimRewards();
         }
@@ -254,7 +254,7 @@ public sealed class LootChestTests
                 game.Settle();
                 break;
             case "restart":
-                Chests.PrepareLootChest(chestId);
+                Chests.PrepareLootChest(chestId, isPaid: false);
                 game.Restart();
                 game.Settle();
                 chest = Chests.GetChestById(chestId)!;
