@@ -121,6 +121,24 @@ public sealed class LootChestsController
             _openChestPrefab.ShowCopy(chest, parent, onAnswered);
     }
 
+    /// <summary>Keeps where a dealt chest's prizes lie on its cards, for a restart to deal them there again.</summary>
+    /// <param name="order">For each card, from the left, the number of its prize among the prepared ones.</param>
+    internal void Deal(LootChestItem chest, int[] order)
+    {
+        chest.Deal(order);
+        SaveData();
+    }
+
+    /// <summary>Pays the prize that a card of a dealt chest turns up, and keeps it on that card.</summary>
+    /// <param name="place">The card, counted from the left.</param>
+    /// <param name="prize">Its number among the prepared prizes.</param>
+    internal void Turn(LootChestItem chest, int place, int prize)
+    {
+        chest.Turn(place, prize);
+        // The payment reaches the disk with this frame's saves; the mark that it was paid must go with it.
+        SaveData();
+    }
+
     /// <summary>Pays the offer and starts its cooldown. The caller has checked that it is available.</summary>
     public void ClaimFreeGems(FreeGemsItem freeGems)
     {

@@ -16,6 +16,8 @@ namespace Muster.Game.Tests.Progression.Chests;
 public sealed class LootChestTests
 {
     private const string Boss = "chest_common_boss";
+    private const string FileName = "loot_chests_storage";
+    private static readonly string[] Places = ["LeftCard", "MiddleCard", "RightCard"];
 
     private static LootChestsController Chests => LootChestsController.Instance;
 
@@ -146,7 +148,7 @@ public sealed class LootChestTests
             Members(new LootChestRewardItemRewardChest_Epic())
         );
         Assert.Equal(
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid _dealtOrder",
             Members(new LootChestItem(new LootChestItemSettings(), now: null))
         );
 
@@ -217,6 +219,58 @@ public sealed class LootChestTests
         );
         Assert.Null(Chests.ChestToOpen);
         Assert.Equal(1, Chests.GetChestById("chest_raid")!.OpenedCount);
+    }
+
+    [Theory]
+    [InlineData(1, 0, null)]
+    [InlineData(1, 0, "MiddleCard")]
+    [InlineData(2, 1, null)]
+    [InlineData(3, 2, "RightCard")]
+    public void A_pending_raid_chest_deals_every_card_in_its_place_again_after_a_restart(
+        int raid,
+        int openedBefore,
+        string? turned
+    )
+    {
+        using var game = Session.Start(level: 5);
+        for (var opening = 0; opening < openedBefore; opening++)
+            Chests.PrepareLootChest("chest_raid", isPaid: false).ClaimRewards();
+        WinRaid(game, raid);
+        if (turned is not null)
+        {
+            game.Tap(turned);
+            game.Run(1);
+        }
+        var dealt = Cards(game);
+
+        Assert.Equal(dealt, Redeal(game));
+    }
+
+    [Fact]
+    public void A_raid_chest_kept_without_the_places_of_its_cards_deals_the_paid_one_face_up_and_keeps_them_from_then_on()
+    {
+        using var game = Session.Start(level: 5);
+        WinRaid(game);
+        game.Tap("RightCard");
+        game.Run(1);
+        var paid = Chests.ChestToOpen!.PreparedRewards!.FindIndex(prize => prize.IsClaimed);
+
+        var dealt = Redeal(
+            game,
+            forget: () =>
+            {
+                var stored = Saves.Load<LootChestsController.LootChestsStorage>(FileName)!;
+                stored._chestToOpen!.Deal([]);
+                Saves.Save(FileName, stored);
+            }
+        );
+        Assert.Single(dealt, card => card.EndsWith($"#{paid}, up"));
+        Assert.Equal(2, dealt.Count(card => card.EndsWith("down for a video")));
+
+        game.Tap(Places[Array.FindLastIndex(dealt, card => card.EndsWith("video"))]);
+        game.Run(6);
+        var turned = Cards(game);
+        Assert.Equal(turned, Redeal(game));
     }
 
     [Theory]
@@ -311,16 +365,41 @@ public sealed class LootChestTests
         Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
     }
 
-    /// <summary>Wins the first raid from the main page, up to the moment its cards are to be picked.</summary>
-    private static void WinRaid(Session game)
+    /// <summary>Wins a raid from the main page, up to the moment its cards are to be picked.</summary>
+    private static void WinRaid(Session game, int raid = 1)
     {
-        RaidMoves.CreditRaid(1, tier: 0);
-        game.StartRaid();
+        game.StartRaid(raid);
         GameEvents.OnLeveleForceComplete.Raise(true);
         game.WaitFor(ScreenTypes.Result);
         game.Run(2);
         game.Tap("Coins/Claim");
         game.Run(3.1f);
+    }
+
+    /// <summary>At each place from left to right, the prize on the card (by its place in the chest) and how it lies.</summary>
+    private static string[] Cards(Session game) =>
+        [
+            .. Places.Select(place =>
+            {
+                var card = game.Pointer.Find(place)!;
+                var prize = card.GetComponentInChildren<GUILootChestItem>(includeInactive: true)!.Reward;
+                var rolled = Chests.ChestToOpen!.PreparedRewards!.IndexOf(prize);
+                var face =
+                    card.RequireComponent<GUIShuffleCardItem>().IsClaimed ? "up"
+                    : game.Pointer.Find($"{place}/Video") is null ? "down"
+                    : "down for a video";
+                return $"{place}: {prize.GetType().Name} #{rolled}, {face}";
+            }),
+        ];
+
+    /// <summary>Restarts the game with its raid chest pending, and deals it again.</summary>
+    /// <param name="forget">Changes the profile in between.</param>
+    private static string[] Redeal(Session game, Action? forget = null)
+    {
+        game.Restart(prepare: forget);
+        game.Settle();
+        game.Run(3.1f);
+        return Cards(game);
     }
 
     private static string Encode(List<ILootChestRewardItemReward> prizes) =>
