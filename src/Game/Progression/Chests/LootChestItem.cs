@@ -70,11 +70,7 @@ public sealed class LootChestItem
     private TimeSpan FirstDelay => Settings!.OnCooldownAtStart ? Cooldown : TimeSpan.Zero;
 
     /// <summary>Takes one free opening of the current window.</summary>
-    public void SetFreeCooldown()
-    {
-        Window.Take(LootChestsController.Now, Cooldown);
-        LootChestsController.Instance.SaveData();
-    }
+    internal void SetFreeCooldown(DateTime now) => Window.Take(now, Cooldown);
 
     /// <summary>Pays what was rolled and counts the opening.</summary>
     public void ClaimRewards()

@@ -48,7 +48,7 @@ public sealed class LootChestsController
     /// <summary>The controller as it is authored, for content that names a kind of chest to be checked against.</summary>
     internal static LootChestsController Authored => Resources.Load<LootChestsController>(TemplatePath);
 
-    internal static DateTime Now => GlobalTimeController.Instance.Now;
+    private static DateTime Now => GlobalTimeController.Instance.Now;
 
     protected override string FileName => FILE_NAME;
 
@@ -119,6 +119,13 @@ public sealed class LootChestsController
             _cardsPrefab.ShowCopy(chest, parent, onAnswered);
         else
             _openChestPrefab.ShowCopy(chest, parent, onAnswered);
+    }
+
+    /// <summary>Takes one free opening of the chest's current window.</summary>
+    public void SetFreeCooldown(LootChestItem chest)
+    {
+        chest.SetFreeCooldown(Now);
+        SaveData();
     }
 
     /// <summary>Keeps where a dealt chest's prizes lie on its cards, for a restart to deal them there again.</summary>
