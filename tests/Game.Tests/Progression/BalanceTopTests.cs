@@ -111,7 +111,7 @@ public sealed class BalanceTopTests
             }
             case "chests":
             {
-                LootChestsController.Instance.PrepareLootChest("chest_common_boss");
+                LootChestsController.Instance.PrepareLootChest("chest_common_boss", isPaid: false);
                 game.Restart();
                 game.Settle();
                 Brim();

@@ -191,7 +191,7 @@ public sealed class DailyTests
     public void Everything_that_is_due_at_once_has_its_turn()
     {
         using var game = Session.Start(level: 19, isSeasoned: false);
-        LootChestsController.Instance.PrepareLootChest("chest_common_boss");
+        LootChestsController.Instance.PrepareLootChest("chest_common_boss", isPaid: false);
         game.Restart(
             TimeSpan.FromHours(5),
             () => (Saves.IsDailyQuestsShown.Value, Saves.IsRaidTutorialComplete.Value) = (0, 0)

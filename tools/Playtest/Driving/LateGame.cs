@@ -65,6 +65,6 @@ public static class LateGame
                 [new()],
             ],
         };
-        LootChestsController.Instance.PrepareLootChest("chest_legendary");
+        LootChestsController.Instance.PrepareLootChest("chest_legendary", isPaid: false);
     }
 }

@@ -61,10 +61,10 @@ public static class RaidMoves
         return (LevelSurvive)Level.Instance;
     }
 
-    /// <summary>Wins the first raid from the main page and claims its coins, up to the cards of its chest, face down.</summary>
-    public static void WinRaid(this Session game)
+    /// <summary>Wins a raid from the main page and claims its coins, up to the cards of its chest, face down.</summary>
+    public static void WinRaid(this Session game, int index = 1)
     {
-        game.StartRaid();
+        game.StartRaid(index);
         GameEvents.OnLeveleForceComplete.Raise(true);
         game.WaitFor(ScreenTypes.Result);
         game.Run(2);

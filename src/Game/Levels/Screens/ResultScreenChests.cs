@@ -25,6 +25,10 @@ public sealed class ResultScreenChests : Component
     {
         var chests = LootChestsController.Instance;
         var settings = kind == LevelChest.Boss ? _bossChestSettings : _raidChestSettings;
-        chests.Show(chests.PrepareLootChest(settings.Id), Transform, GameEvents.OnHomeButtonClicked.Raise);
+        chests.Show(
+            chests.PrepareLootChest(settings.Id, isPaid: false),
+            Transform,
+            GameEvents.OnHomeButtonClicked.Raise
+        );
     }
 }

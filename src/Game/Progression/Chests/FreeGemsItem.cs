@@ -37,7 +37,5 @@ public sealed class FreeGemsItem
 
     public bool IsAvailable => Settings is not null && FreeAvailableDate < GlobalTimeController.Instance.SyncDate;
 
-    public void Claim() => LootChestsController.Instance.ClaimFreeGems(this);
-
     internal void PutOffUntil(DateTime date) => _freeAvailableDate = StoredDate.Format(date);
 }

@@ -41,7 +41,7 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         screen.Initialize(chest);
     }
 
-    /// <summary>Deals what the chest holds. A prize that a card has paid before a restart lies face up.</summary>
+    /// <summary>Deals what the chest holds, each card where it lay before a restart, and face up if it has been paid.</summary>
     public void Initialize(LootChestItem chest)
     {
         _chest = chest;
@@ -50,17 +50,14 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         for (var i = 0; i < rewards.Count; i++)
         {
             if (!rewards[i].IsClaimed)
-                _remainRewards.Add(new RandomReward(rewards[i], _weights[i]));
+                _remainRewards.Add(new RandomReward(i, _weights[i]));
         }
-        var paid = rewards.FindAll(reward => reward.IsClaimed);
-        var deck = rewards.FindAll(reward => !reward.IsClaimed);
-        foreach (var card in _items)
+        if (chest.DealtOrder is not { } order || !Fits(order, rewards))
+            LootChestsController.Instance.Deal(chest, Deal(rewards));
+        for (var place = 0; place < _items.Count; place++)
         {
-            var reward = paid.Count > 0 ? paid[0] : deck.RandomObject()!;
-            (reward.IsClaimed ? paid : deck).Remove(reward);
-            card.Initialize(reward);
-            if (reward.IsClaimed)
-                card.ShowTurned();
+            if (Lay(place).IsClaimed)
+                _items[place].ShowTurned();
         }
         var isAnyTurned = _items.Exists(card => card.IsClaimed);
         if (isAnyTurned)
@@ -101,8 +98,14 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
     {
         var drawn = _remainRewards.RandomObjectWithWeight()!;
         _remainRewards.Remove(drawn);
-        card.Initialize(drawn.Reward);
-        _chest!.Claim(drawn.Reward);
+        var place = _items.IndexOf(card);
+        LootChestsController.Instance.Turn(_chest!, place, drawn.Prize);
+        // A card face down that showed the drawn prize has taken the one this card showed.
+        for (var other = 0; other < _items.Count; other++)
+        {
+            if (other == place || !_items[other].IsClaimed)
+                Lay(other);
+        }
         yield return GUIManager.Instance.HoldInput(_turnDuration);
         _claimButton.Object.SetActive(true);
     }
@@ -116,5 +119,37 @@ public sealed class GUIOpenLootChestSurviveScreen : Component
         OnClaimed.Raise(true);
     }
 
-    private sealed record RandomReward(ILootChestRewardItemReward Reward, float Weight) : IWeightRandomInfo;
+    /// <summary>Puts the prize that the chest keeps at that place on the face of its card.</summary>
+    private ILootChestRewardItemReward Lay(int place)
+    {
+        var reward = _chest!.PreparedRewards![_chest.DealtOrder![place]];
+        _items[place].Initialize(reward);
+        return reward;
+    }
+
+    /// <summary>Whether a kept order gives every card a prize of its own and leaves no paid prize off the cards.</summary>
+    private bool Fits(IReadOnlyList<int> order, List<ILootChestRewardItemReward> rewards) =>
+        order.Count == _items.Count
+        && order.All(prize => prize >= 0 && prize < rewards.Count)
+        && order.Distinct().Count() == order.Count
+        && order.Count(prize => rewards[prize].IsClaimed) == rewards.Count(reward => reward.IsClaimed);
+
+    /// <summary>Lays the prizes paid already on the first cards, for a chest kept without its order, and the rest at random.</summary>
+    private int[] Deal(List<ILootChestRewardItemReward> rewards)
+    {
+        var (paid, deck) = (new List<int>(), new List<int>());
+        for (var prize = 0; prize < rewards.Count; prize++)
+            (rewards[prize].IsClaimed ? paid : deck).Add(prize);
+        var order = new int[_items.Count];
+        for (var place = 0; place < order.Length; place++)
+        {
+            var pile = paid.Count > 0 ? paid : deck;
+            order[place] = pile == paid ? pile[0] : pile.RandomObject();
+            pile.Remove(order[place]);
+        }
+        return order;
+    }
+
+    /// <param name="Prize">Its number among the chest's prepared prizes.</param>
+    private sealed record RandomReward(int Prize, float Weight) : IWeightRandomInfo;
 }

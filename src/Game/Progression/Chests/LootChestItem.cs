@@ -23,6 +23,9 @@ public sealed class LootChestItem
     /// <summary>The player gave gems or watched a video for the prizes that wait, so they cannot be refused.</summary>
     private bool _isPaid;
 
+    /// <summary>For each card of a dealt chest, from the left, the number of its prize among the prepared ones.</summary>
+    private int[]? _dealtOrder;
+
     internal LootChestItem(LootChestItemSettings settings, DateTime? now)
     {
         (_id, Settings) = (settings.Id, settings);
@@ -44,6 +47,9 @@ public sealed class LootChestItem
     /// <summary>What was last rolled, until it is claimed.</summary>
     public List<ILootChestRewardItemReward>? PreparedRewards => _preparedRewards;
 
+    /// <summary>Where the prizes that wait lie on the cards, once they have been dealt: for each card its prize's number.</summary>
+    public IReadOnlyList<int>? DealtOrder => _preparedRewards is null ? null : _dealtOrder;
+
     /// <summary>Whether what waits was paid for, and so can only be claimed.</summary>
     public bool IsPaid => _preparedRewards is not null && _isPaid;
 
@@ -64,11 +70,7 @@ public sealed class LootChestItem
     private TimeSpan FirstDelay => Settings!.OnCooldownAtStart ? Cooldown : TimeSpan.Zero;
 
     /// <summary>Takes one free opening of the current window.</summary>
-    public void SetFreeCooldown()
-    {
-        Window.Take(LootChestsController.Now, Cooldown);
-        LootChestsController.Instance.SaveData();
-    }
+    internal void SetFreeCooldown(DateTime now) => Window.Take(now, Cooldown);
 
     /// <summary>Pays what was rolled and counts the opening.</summary>
     public void ClaimRewards()
@@ -79,12 +81,18 @@ public sealed class LootChestItem
         Take();
     }
 
-    /// <summary>Pays one of the prizes that wait, as a card of a raid chest does; the opening goes on.</summary>
-    public void Claim(ILootChestRewardItemReward reward)
+    internal void Deal(int[] order) => _dealtOrder = order;
+
+    /// <summary>Pays the prize of that number on the card at that place; the opening goes on.</summary>
+    /// <remarks>A card that lay face down with the same prize takes the one this card showed, so no prize lies twice.</remarks>
+    internal void Turn(int place, int prize)
     {
-        reward.Claim();
-        // The payment reaches the disk with this frame's saves; the mark that it was paid must go with it.
-        LootChestsController.Instance.SaveData();
+        var order = _dealtOrder!;
+        var other = Array.IndexOf(order, prize);
+        if (other >= 0)
+            order[other] = order[place];
+        order[place] = prize;
+        _preparedRewards![prize].Claim();
     }
 
     /// <summary>Ends the opening and counts it. Whatever of it is still unpaid is lost.</summary>
@@ -99,14 +107,14 @@ public sealed class LootChestItem
             if (--_countBeforeBestReward < 0 || Settings.BestRewardCondition?.CheckCondition(paid) == true)
                 _countBeforeBestReward = best.ChestNumber;
         }
-        (_preparedRewards, _isPaid) = (null, false);
+        (_preparedRewards, _isPaid, _dealtOrder) = (null, false, null);
         _openedCount++;
         OnClaimed.Raise(this);
     }
 
     internal List<ILootChestRewardItemReward> Prepare(bool isPaid)
     {
-        _isPaid = isPaid;
+        (_isPaid, _dealtOrder) = (isPaid, null);
         return _preparedRewards = Settings!.Roll(
             _openedCount + 1,
             isBestDue: _openedCount > 0 && _countBeforeBestReward <= 1

@@ -48,7 +48,7 @@ public sealed class LootChestsController
     /// <summary>The controller as it is authored, for content that names a kind of chest to be checked against.</summary>
     internal static LootChestsController Authored => Resources.Load<LootChestsController>(TemplatePath);
 
-    internal static DateTime Now => GlobalTimeController.Instance.Now;
+    private static DateTime Now => GlobalTimeController.Instance.Now;
 
     protected override string FileName => FILE_NAME;
 
@@ -79,8 +79,11 @@ public sealed class LootChestsController
     public FreeGemsItem? GetGemsItemById(string id) => FreeGems.Find(offer => offer.Id == id);
 
     /// <summary>Rolls the chest and makes it the one that waits to be claimed.</summary>
-    /// <param name="isPaid">The player gave gems or watched a video for it, so it cannot be refused.</param>
-    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid = false)
+    /// <param name="isPaid">
+    /// The player gave gems or watched a video for it, so it cannot be refused. Every caller says so, since a paid chest
+    /// taken for a free one would be thrown away by a tap.
+    /// </param>
+    public List<ILootChestRewardItemReward> PrepareLootChest(LootChestItem item, bool isPaid)
     {
         var rewards = item.Prepare(isPaid);
         Data._chestToOpen = item;
@@ -90,7 +93,7 @@ public sealed class LootChestsController
 
     /// <summary>Prepares the chest of a kind that the game has.</summary>
     /// <inheritdoc cref="PrepareLootChest(LootChestItem, bool)" path="/param"/>
-    public LootChestItem PrepareLootChest(string chestId, bool isPaid = false)
+    public LootChestItem PrepareLootChest(string chestId, bool isPaid)
     {
         var chest = GetChestById(chestId) ?? throw new InvalidOperationException($"There is no chest '{chestId}'.");
         PrepareLootChest(chest, isPaid);
@@ -104,8 +107,9 @@ public sealed class LootChestsController
         SaveData();
     }
 
-    /// <summary>Rolls a chest and shows it over whatever page is up.</summary>
-    public void OpenChest(string chestId) => Show(PrepareLootChest(chestId), GUIManager.Instance.PopupLayer);
+    /// <summary>Rolls a chest that was given for nothing and shows it over whatever page is up.</summary>
+    public void OpenChest(string chestId) =>
+        Show(PrepareLootChest(chestId, isPaid: false), GUIManager.Instance.PopupLayer);
 
     /// <summary>Shows a prepared chest on a screen of its own, as cards if its kind is dealt.</summary>
     /// <param name="onAnswered">Runs when the chest has been taken or left.</param>
@@ -115,6 +119,31 @@ public sealed class LootChestsController
             _cardsPrefab.ShowCopy(chest, parent, onAnswered);
         else
             _openChestPrefab.ShowCopy(chest, parent, onAnswered);
+    }
+
+    /// <summary>Takes one free opening of the chest's current window.</summary>
+    public void SetFreeCooldown(LootChestItem chest)
+    {
+        chest.SetFreeCooldown(Now);
+        SaveData();
+    }
+
+    /// <summary>Keeps where a dealt chest's prizes lie on its cards, for a restart to deal them there again.</summary>
+    /// <param name="order">For each card, from the left, the number of its prize among the prepared ones.</param>
+    internal void Deal(LootChestItem chest, int[] order)
+    {
+        chest.Deal(order);
+        SaveData();
+    }
+
+    /// <summary>Pays the prize that a card of a dealt chest turns up, and keeps it on that card.</summary>
+    /// <param name="place">The card, counted from the left.</param>
+    /// <param name="prize">Its number among the prepared prizes.</param>
+    internal void Turn(LootChestItem chest, int place, int prize)
+    {
+        chest.Turn(place, prize);
+        // The payment reaches the disk with this frame's saves; the mark that it was paid must go with it.
+        SaveData();
     }
 
     /// <summary>Pays the offer and starts its cooldown. The caller has checked that it is available.</summary>

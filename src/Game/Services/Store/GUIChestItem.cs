@@ -91,7 +91,7 @@ public sealed class GUIChestItem : Component, IStoreCard, ICheckedContent
 
     private void OpenForFree()
     {
-        _chestItem.SetFreeCooldown();
+        LootChestsController.Instance.SetFreeCooldown(_chestItem);
         OpenChest();
     }
 

@@ -65,7 +65,7 @@ public sealed class GUIGemsPackFree : Component, IStoreCard
 
     private void Take()
     {
-        _freeGemsItem!.Claim();
+        LootChestsController.Instance.ClaimFreeGems(_freeGemsItem!);
         _claimSound.Play();
         _burst.CreateGems(_burst.Transform, _count, _radius, DelayBeforeFlight);
         Initialize();

@@ -43,7 +43,7 @@ public sealed class RecordFilesTests
         ["UnlockConditionLevel"] = "_level",
         ["LootChestsController+LootChestsStorage"] = "_chestToOpen _lootChests _freeGems _preparedInfo",
         ["LootChestItem"] =
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid _dealtOrder",
         ["FreeGemsItem"] = "_id _freeAvailableDate",
         ["LootChestRewardItemRewardCoins"] = "_isClaimed _coins",
         ["LootChestRewardItemRewardGems"] = "_isClaimed _gems",

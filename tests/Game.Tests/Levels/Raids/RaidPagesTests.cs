@@ -47,7 +47,7 @@ public sealed class RaidPagesTests
     public void A_waiting_chest_puts_off_the_unlock_and_its_tutorial()
     {
         using var game = Session.Start(level: 3);
-        LootChestsController.Instance.PrepareLootChest("chest_raid");
+        LootChestsController.Instance.PrepareLootChest("chest_raid", isPaid: false);
 
         game.Restart(prepare: Forget);
         game.Settle();

@@ -16,6 +16,8 @@ namespace Muster.Game.Tests.Progression.Chests;
 public sealed class LootChestTests
 {
     private const string Boss = "chest_common_boss";
+    private const string FileName = "loot_chests_storage";
+    private static readonly string[] Places = ["LeftCard", "MiddleCard", "RightCard"];
 
     private static LootChestsController Chests => LootChestsController.Instance;
 
@@ -27,7 +29,7 @@ public sealed class LootChestTests
     {
         using var game = Session.Start(level: 3, prepare: () => Saves.IsSquadTutorialShown.Value = 1);
         var before = Wealth;
-        var rolled = Chests.PrepareLootChest(Boss).PreparedRewards!;
+        var rolled = Chests.PrepareLootChest(Boss, isPaid: false).PreparedRewards!;
         var expected = (
             before.Coins + rolled.OfType<LootChestRewardItemRewardCoins>().Single().Coins,
             before.Gems + rolled.OfType<LootChestRewardItemRewardGems>().Single().Gems,
@@ -82,7 +84,7 @@ public sealed class LootChestTests
         var best = new List<int>();
         for (var opening = 1; opening <= 12; opening++)
         {
-            var chest = Chests.PrepareLootChest("chest_quest");
+            var chest = Chests.PrepareLootChest("chest_quest", isPaid: false);
             if (chest.PreparedRewards is [LootChestRewardItemRewardSquad])
                 best.Add(opening);
             chest.ClaimRewards();
@@ -126,7 +128,7 @@ public sealed class LootChestTests
         var skins = new List<string?>();
         for (var opening = 0; opening < 12; opening++)
         {
-            var chest = Chests.PrepareLootChest("chest_quest");
+            var chest = Chests.PrepareLootChest("chest_quest", isPaid: false);
             skins.AddRange(chest.PreparedRewards!.Select(reward => ((LootChestRewardItemRewardSkin)reward).SkinId));
             chest.ClaimRewards();
         }
@@ -146,7 +148,7 @@ public sealed class LootChestTests
             Members(new LootChestRewardItemRewardChest_Epic())
         );
         Assert.Equal(
-            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid",
+            "_preparedRewards _countBeforeBestReward _id _freeAvailableDate _keysCount _openedCount _remainFreeCount _isFreeTimeReseted _isPaid _dealtOrder",
             Members(new LootChestItem(new LootChestItemSettings(), now: null))
         );
 
@@ -220,6 +222,58 @@ public sealed class LootChestTests
     }
 
     [Theory]
+    [InlineData(1, 0, null)]
+    [InlineData(1, 0, "MiddleCard")]
+    [InlineData(2, 1, null)]
+    [InlineData(3, 2, "RightCard")]
+    public void A_pending_raid_chest_deals_every_card_in_its_place_again_after_a_restart(
+        int raid,
+        int openedBefore,
+        string? turned
+    )
+    {
+        using var game = Session.Start(level: 5);
+        for (var opening = 0; opening < openedBefore; opening++)
+            Chests.PrepareLootChest("chest_raid", isPaid: false).ClaimRewards();
+        game.WinRaid(raid);
+        if (turned is not null)
+        {
+            game.Tap(turned);
+            game.Run(1);
+        }
+        var dealt = Cards(game);
+
+        Assert.Equal(dealt, Redeal(game));
+    }
+
+    [Fact]
+    public void A_raid_chest_kept_without_the_places_of_its_cards_deals_the_paid_one_face_up_and_keeps_them_from_then_on()
+    {
+        using var game = Session.Start(level: 5);
+        game.WinRaid();
+        game.Tap("RightCard");
+        game.Run(1);
+        var paid = Chests.ChestToOpen!.PreparedRewards!.FindIndex(prize => prize.IsClaimed);
+
+        var dealt = Redeal(
+            game,
+            forget: () =>
+            {
+                var stored = Saves.Load<LootChestsController.LootChestsStorage>(FileName)!;
+                stored._chestToOpen!.Deal([]);
+                Saves.Save(FileName, stored);
+            }
+        );
+        Assert.Single(dealt, card => card.EndsWith($"#{paid}, up"));
+        Assert.Equal(2, dealt.Count(card => card.EndsWith("down for a video")));
+
+        game.Tap(Places[Array.FindLastIndex(dealt, card => card.EndsWith("video"))]);
+        game.Run(6);
+        var turned = Cards(game);
+        Assert.Equal(turned, Redeal(game));
+    }
+
+    [Theory]
     [InlineData("boss", Boss)]
     [InlineData("raid", "chest_raid")]
     [InlineData("store", "chest_epic")]
@@ -254,7 +308,7 @@ public sealed class LootChestTests
                 game.Settle();
                 break;
             case "restart":
-                Chests.PrepareLootChest(chestId);
+                Chests.PrepareLootChest(chestId, isPaid: false);
                 game.Restart();
                 game.Settle();
                 chest = Chests.GetChestById(chestId)!;
@@ -311,7 +365,32 @@ public sealed class LootChestTests
         Assert.Contains(ContentCheck.Run(), found => found.Contains(problem));
     }
 
-    /// <summary>Wins the first raid from the main page, up to the moment its cards are to be picked.</summary>
+    /// <summary>At each place from left to right, the prize on the card (by its place in the chest) and how it lies.</summary>
+    private static string[] Cards(Session game) =>
+        [
+            .. Places.Select(place =>
+            {
+                var card = game.Pointer.Find(place)!;
+                var prize = card.GetComponentInChildren<GUILootChestItem>(includeInactive: true)!.Reward;
+                var rolled = Chests.ChestToOpen!.PreparedRewards!.IndexOf(prize);
+                var face =
+                    card.RequireComponent<GUIShuffleCardItem>().IsClaimed ? "up"
+                    : game.Pointer.Find($"{place}/Video") is null ? "down"
+                    : "down for a video";
+                return $"{place}: {prize.GetType().Name} #{rolled}, {face}";
+            }),
+        ];
+
+    /// <summary>Restarts the game with its raid chest pending, and deals it again.</summary>
+    /// <param name="forget">Changes the profile in between.</param>
+    private static string[] Redeal(Session game, Action? forget = null)
+    {
+        game.Restart(prepare: forget);
+        game.Settle();
+        game.Run(3.1f);
+        return Cards(game);
+    }
+
     private static string Encode(List<ILootChestRewardItemReward> prizes) =>
         string.Join(' ', prizes.Select(prize => Convert.ToHexString(RecordFormat.Encode(prize))));
 
