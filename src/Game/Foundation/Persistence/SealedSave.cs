@@ -166,12 +166,8 @@ internal sealed class SealedSave
         var everything = !IsWhole || isAbandoned || IsAnyMissing(changed);
         var batch = new List<(string Name, byte[] Bytes)>();
         foreach (var (name, copies) in _files)
-        {
             if ((changed.GetValueOrDefault(name) ?? (everything ? copies.Main ?? copies.Previous : null)) is { } bytes)
                 batch.Add((name, bytes));
-            if (everything && copies.Previous is { } previous && !Path.Exists(PathOf(name) + Previous))
-                WriteFlushed(PathOf(name) + Previous, previous);
-        }
         foreach (var (name, bytes) in batch)
             WriteFlushed(PathOf(name) + Fresh, bytes);
         var isSealed = batch.Count > 1 || isAbandoned;
@@ -188,6 +184,12 @@ internal sealed class SealedSave
         if (isSealed)
             Unseal();
         IsWhole = true;
+
+        // Only now, as older copies under missing files would be read in place of the whole state before this save.
+        if (everything)
+            foreach (var (name, copies) in _files)
+                if (copies.Previous is { } previous && !Path.Exists(PathOf(name) + Previous))
+                    WriteFlushed(PathOf(name) + Previous, previous);
     }
 
     private static bool IsWorkFile(string file) =>

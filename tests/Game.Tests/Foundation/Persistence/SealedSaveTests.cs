@@ -27,6 +27,7 @@ public sealed class SealedSaveTests : IDisposable
     [InlineData("a=a3 b=b3", "", "a=a2 b=b2 c=c1", "a=a3 b=b3 c=c1")]
     [InlineData("a=a3 d=d3", "", "a=a2 b=b2 c=c1", "a=a3 b=b2 c=c1 d=d3")]
     [InlineData("a=a3", "c", "a=a2 b=b2", "a=a3 b=b2 c=c1")]
+    [InlineData("a=a3", "*", "", "a=a3 b=b2 c=c1")]
     public void A_save_killed_at_any_step_reads_as_the_state_before_or_after_it_and_so_does_the_next_save(
         string changes,
         string removed,
