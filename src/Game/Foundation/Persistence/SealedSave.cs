@@ -288,6 +288,10 @@ internal sealed class SealedSave
     }
 
     /// <summary>Brings in what a sealed save left to swap, or moves aside what an abandoned one left.</summary>
+    /// <remarks>
+    /// An abandoned save's copy that was swapped in goes aside too, so that its previous copy is read: once a rewrite
+    /// writes fresh copies again, a file without one no longer shows that it was swapped in.
+    /// </remarks>
     private void FinishSeal()
     {
         if (!Path.Exists(Seal))
@@ -296,23 +300,30 @@ internal sealed class SealedSave
         foreach (var name in names)
         {
             var path = PathOf(name);
-            if (!Path.Exists(path + Fresh))
-                continue;
-            if (isAbandoned)
-                Move(path + Fresh, path + Abandoned);
-            else
-                SwapIn(path);
+            if (Path.Exists(path + Fresh))
+            {
+                if (isAbandoned)
+                    Move(path + Fresh, path + Abandoned);
+                else
+                    SwapIn(path);
+            }
+            else if (isAbandoned && !Path.Exists(path + Abandoned) && File.Exists(path))
+                Move(path, path + Abandoned);
         }
         if (!isAbandoned)
             Unseal();
     }
 
     /// <summary>Ends a save whose copies are all in place, and drops what an abandoned one before it left.</summary>
+    /// <remarks>
+    /// The seal goes last: a marker that outlived it would have a later lost save take that file for one it never
+    /// swapped in.
+    /// </remarks>
     private void Unseal()
     {
-        Delete(Seal);
         foreach (var copy in Directory.GetFiles(_folder, "*" + Abandoned))
             Delete(copy);
+        Delete(Seal);
     }
 
     private bool IsAnyMissing(IReadOnlyDictionary<string, byte[]> changed)

@@ -72,6 +72,35 @@ public sealed class SealedSaveTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_save_whose_sealed_copy_is_lost_gives_way_to_the_state_before_it_for_good_however_the_next_is_cut_short()
+    {
+        const string before = "a=a1 b=b1 c=c1";
+        const string next = "a=a1 b=b3 c=c1";
+        var folder = NewFolder();
+        Save(Open(folder), before);
+        var kills = KillAtEachStep(
+            folder,
+            afterEachChange => Save(Open(folder, afterEachChange), "a=a2 b=b2 c=c2 d=d2")
+        );
+
+        // The new file swaps in last, and its fresh copy is lost with none older to go back to.
+        var losses = kills.FindAll(kill => File.Exists(Path.Combine(kill, "commit")) && File.Exists(FreshD(kill)));
+        Assert.Equal(4, losses.Count);
+        foreach (var kill in losses)
+        {
+            File.Delete(FreshD(kill));
+            Assert.Equal(before, Read(Open(kill)));
+
+            var nextKills = KillAtEachStep(kill, afterEachChange => Save(Open(kill, afterEachChange), "b=b3"));
+            foreach (var nextKill in nextKills)
+                Assert.Contains(Read(Open(nextKill)), new[] { before, next });
+            Assert.Equal(next, Read(Open(nextKills[^1])));
+        }
+
+        static string FreshD(string folder) => Path.Combine(folder, "d.new");
+    }
+
     [Theory]
     [InlineData(Fault.FolderInPlaceOfASwapTarget, "a=a2 b=b2")]
     [InlineData(Fault.FolderInPlaceOfAFreshCopy, "a=a1 b=b1")]
