@@ -7,7 +7,8 @@ namespace Muster.Game.Foundation.Persistence;
 /// What one frame writes reaches the disk at its end, all or nothing. A prize and the mark that it was claimed lie in
 /// different files, as do a purchase and its price, and being killed in between must not leave one without the other.
 /// Every file is kept in memory too, so that a folder that is removed or a disk that refuses for a while costs the
-/// player nothing that the game still has: once the disk takes writes again, the game writes what it shows.
+/// player nothing that the game still has: once the disk takes writes again, the game writes what it shows. While it
+/// refuses, the game tries again on the real clock, so that a disk that frees up is used before the next claim.
 /// </remarks>
 internal sealed class SaveFolder
 {
@@ -18,6 +19,7 @@ internal sealed class SaveFolder
     private readonly ProfileHold? _hold;
     private readonly bool _ownsHold;
     private bool _hasNews;
+    private double _triedAt = Time.RealNow;
 
     /// <param name="beforeCommit">Runs before anything is written, and may write more.</param>
     public SaveFolder(string profile, Signal<SaveHealth> onHealthChanged, Action beforeCommit)
@@ -51,6 +53,8 @@ internal sealed class SaveFolder
 
     private bool MayWrite => Health != SaveHealth.HeldElsewhere;
 
+    private SaveSettings Settings => field ??= Resources.Load<SaveSettings>(SaveSettings.ResourcePath);
+
     /// <summary>The newest copy that decodes, or none. The decoder refuses with <see cref="InvalidDataException"/>.</summary>
     public T? Read<T>(string name, Func<byte[], T?> decode)
         where T : class
@@ -81,13 +85,6 @@ internal sealed class SaveFolder
         _hasNews = true;
     }
 
-    /// <summary>Tries again to write what the disk refused, as a save would.</summary>
-    public void Retry()
-    {
-        if (Health == SaveHealth.Failing)
-            Commit();
-    }
-
     /// <summary>Deletes the files directly inside the folder.</summary>
     public void DeleteFiles()
     {
@@ -111,7 +108,9 @@ internal sealed class SaveFolder
 
     private void CommitNews()
     {
-        if (_hasNews)
+        // Real time goes on at time scale 0 and on a page that stands still, and so does the trying.
+        var isRetryDue = Health == SaveHealth.Failing && Time.RealNow - _triedAt >= Settings.RetrySeconds;
+        if (_hasNews || isRetryDue)
             Commit();
     }
 
@@ -127,6 +126,7 @@ internal sealed class SaveFolder
         if (_unwritten.Count > 0)
             _beforeCommit();
         _hasNews = false;
+        _triedAt = Time.RealNow;
         if (!MayWrite || !IsHeld())
             return;
         if (_disk.IsWhole && Health == SaveHealth.Saving && _unwritten.Count == 0)

@@ -5,8 +5,8 @@ namespace Muster.Game.Foundation.Widgets;
 
 /// <summary>Tells the player at once when progress stops reaching the disk and when it reaches it again.</summary>
 /// <remarks>
-/// Told once a spell, not at every save, and never dropped for another message. While saving fails, the game tries
-/// again at its own pace as well as at every save, so that a disk that frees up is used before the next claim.
+/// Told once a spell, not at every save, and never dropped for another message. It only shows the health that the
+/// saves report: they keep trying by themselves, whether or not the notice is there to say so.
 /// </remarks>
 public sealed class SaveNotice : Component, ICheckedContent
 {
@@ -36,11 +36,7 @@ public sealed class SaveNotice : Component, ICheckedContent
     [Authored(Min = 1)]
     private readonly float _shownSeconds;
 
-    [Authored(Min = 0.5)]
-    private readonly float _retrySeconds;
-
     private Routine? _showing;
-    private Routine? _retrying;
 
     public void Check(ContentCheck check)
     {
@@ -77,8 +73,6 @@ public sealed class SaveNotice : Component, ICheckedContent
         var isUp = _showing is not null;
         _showing?.Stop();
         _showing = StartRoutine(Linger(isUp));
-        if (health == SaveHealth.Failing && _retrying is null)
-            _retrying = StartRoutine(KeepTrying());
     }
 
     private IEnumerator<Wait> Linger(bool isUp)
@@ -88,15 +82,5 @@ public sealed class SaveNotice : Component, ICheckedContent
         yield return Wait.RealSeconds(_shownSeconds);
         _animator.SetTrigger(Fade);
         _showing = null;
-    }
-
-    private IEnumerator<Wait> KeepTrying()
-    {
-        while (Saves.Health == SaveHealth.Failing)
-        {
-            yield return Wait.RealSeconds(_retrySeconds);
-            Saves.SaveAgain();
-        }
-        _retrying = null;
     }
 }
