@@ -1,4 +1,3 @@
-using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Persistence;
 
 namespace Muster.Game.Foundation.Widgets;
@@ -14,15 +13,8 @@ public sealed class SaveNotice : Component, ICheckedContent
     public const string SavingKey = "saves.working";
     public const string HeldElsewhereKey = "saves.elsewhere";
 
-    private static readonly AnimatorParameter Spawn = new("Spawn");
-    private static readonly AnimatorParameter Fade = new("Fade");
-
-    /// <summary>Its object is the plate.</summary>
     [Authored]
-    private readonly Animator _animator = null!;
-
-    [Authored]
-    private readonly LocalizationLabel _message = null!;
+    private readonly MessagePlate _plate = null!;
 
     [Authored]
     private readonly Image _icon = null!;
@@ -33,22 +25,9 @@ public sealed class SaveNotice : Component, ICheckedContent
     [Authored]
     private readonly Sprite _savedIcon = null!;
 
-    [Authored(Min = 1)]
-    private readonly float _shownSeconds;
+    public void Check(ContentCheck check) => check.RequireText(FailingKey, SavingKey, HeldElsewhereKey);
 
-    private Routine? _showing;
-
-    public void Check(ContentCheck check)
-    {
-        check.RequireParameters(_animator, Spawn, Fade);
-        check.RequireText(FailingKey, SavingKey, HeldElsewhereKey);
-    }
-
-    protected override void OnWake()
-    {
-        ListenUntilDestroyed(GameEvents.OnSaveHealthChanged, Show);
-        _animator.Object.SetActive(false);
-    }
+    protected override void OnWake() => ListenUntilDestroyed(GameEvents.OnSaveHealthChanged, Show);
 
     protected override void OnStart()
     {
@@ -59,8 +38,7 @@ public sealed class SaveNotice : Component, ICheckedContent
 
     private void Show(SaveHealth health)
     {
-        _animator.Object.SetActive(true);
-        _message.SetText(
+        _plate.Show(
             health switch
             {
                 SaveHealth.Failing => FailingKey,
@@ -69,18 +47,5 @@ public sealed class SaveNotice : Component, ICheckedContent
             }
         );
         _icon.Sprite = health == SaveHealth.Saving ? _savedIcon : _warningIcon;
-        // A notice that is up changes its words and stays its full time again, rather than going and coming back.
-        var isUp = _showing is not null;
-        _showing?.Stop();
-        _showing = StartRoutine(Linger(isUp));
-    }
-
-    private IEnumerator<Wait> Linger(bool isUp)
-    {
-        if (!isUp)
-            _animator.SetTrigger(Spawn);
-        yield return Wait.RealSeconds(_shownSeconds);
-        _animator.SetTrigger(Fade);
-        _showing = null;
     }
 }
