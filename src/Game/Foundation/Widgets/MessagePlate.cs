@@ -25,11 +25,12 @@ public sealed class MessagePlate : Component, ICheckedContent
 
     public void Check(ContentCheck check) => check.RequireParameters(_animator, Spawn, Fade);
 
-    /// <summary>Shows the text of the key. A plate that is up changes its words and stays its full time again.</summary>
-    public void Show(string key)
+    /// <summary>Shows the text of the key, filled in with the arguments. A plate that is up changes its words and stays
+    /// its full time again.</summary>
+    public void Show(string key, params object[] args)
     {
         _animator.Object.SetActive(true);
-        _message.SetText(key);
+        _message.SetText(key, args);
         var isUp = IsShown;
         _showing?.Stop();
         _showing = StartRoutine(Linger(isUp));
