@@ -25,9 +25,6 @@ public static partial class Saves
     /// <summary>Whether what the player does reaches the disk.</summary>
     public static SaveHealth Health => Folder.Health;
 
-    /// <summary>Tries again to write what the disk refused; a save does the same.</summary>
-    public static void SaveAgain() => Folder.Retry();
-
     /// <summary>The record stored under the name, or none when there is no good copy of it.</summary>
     public static T? Load<T>(string name)
         where T : class => Folder.Read(name + RecordEnding, RecordFormat.Decode<T>);

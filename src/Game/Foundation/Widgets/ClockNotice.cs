@@ -1,4 +1,3 @@
-using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Timing;
 
 namespace Muster.Game.Foundation.Widgets;
@@ -14,26 +13,14 @@ public sealed class ClockNotice : Component, ICheckedContent
 {
     public const string BehindKey = "clock.behind";
 
-    private static readonly AnimatorParameter Spawn = new("Spawn");
-
-    /// <summary>Its object is the plate, which eases in, stays and eases out by itself.</summary>
     [Authored]
-    private readonly Animator _animator = null!;
-
-    [Authored]
-    private readonly LocalizationLabel _message = null!;
+    private readonly MessagePlate _plate = null!;
 
     /// <summary>How far the computer's clock must be behind for the player to be told.</summary>
     [Authored(Min = 0)]
     private readonly float _leastMinutesBehind;
 
-    public void Check(ContentCheck check)
-    {
-        check.RequireParameters(_animator, Spawn);
-        check.RequireText(BehindKey);
-    }
-
-    protected override void OnWake() => _animator.Object.SetActive(false);
+    public void Check(ContentCheck check) => check.RequireText(BehindKey);
 
     protected override void OnStart() => StartRoutine(TellOnce());
 
@@ -49,8 +36,6 @@ public sealed class ClockNotice : Component, ICheckedContent
         var behind = until.ToUniversalTime() - Application.Clock.Now.ToUniversalTime();
         if (behind < TimeSpan.FromMinutes(_leastMinutesBehind))
             yield break;
-        _animator.Object.SetActive(true);
-        _message.SetText(BehindKey, until);
-        _animator.SetTrigger(Spawn);
+        _plate.Show(BehindKey, until);
     }
 }

@@ -1,12 +1,11 @@
-using Muster.Game.Foundation.Localization;
 using Muster.Game.Foundation.Persistence;
 
 namespace Muster.Game.Foundation.Widgets;
 
 /// <summary>Tells the player at once when progress stops reaching the disk and when it reaches it again.</summary>
 /// <remarks>
-/// Told once a spell, not at every save, and never dropped for another message. While saving fails, the game tries
-/// again at its own pace as well as at every save, so that a disk that frees up is used before the next claim.
+/// Told once a spell, not at every save, and never dropped for another message. It only shows the health that the
+/// saves report: they keep trying by themselves, whether or not the notice is there to say so.
 /// </remarks>
 public sealed class SaveNotice : Component, ICheckedContent
 {
@@ -14,15 +13,8 @@ public sealed class SaveNotice : Component, ICheckedContent
     public const string SavingKey = "saves.working";
     public const string HeldElsewhereKey = "saves.elsewhere";
 
-    private static readonly AnimatorParameter Spawn = new("Spawn");
-    private static readonly AnimatorParameter Fade = new("Fade");
-
-    /// <summary>Its object is the plate.</summary>
     [Authored]
-    private readonly Animator _animator = null!;
-
-    [Authored]
-    private readonly LocalizationLabel _message = null!;
+    private readonly MessagePlate _plate = null!;
 
     [Authored]
     private readonly Image _icon = null!;
@@ -33,26 +25,9 @@ public sealed class SaveNotice : Component, ICheckedContent
     [Authored]
     private readonly Sprite _savedIcon = null!;
 
-    [Authored(Min = 1)]
-    private readonly float _shownSeconds;
+    public void Check(ContentCheck check) => check.RequireText(FailingKey, SavingKey, HeldElsewhereKey);
 
-    [Authored(Min = 0.5)]
-    private readonly float _retrySeconds;
-
-    private Routine? _showing;
-    private Routine? _retrying;
-
-    public void Check(ContentCheck check)
-    {
-        check.RequireParameters(_animator, Spawn, Fade);
-        check.RequireText(FailingKey, SavingKey, HeldElsewhereKey);
-    }
-
-    protected override void OnWake()
-    {
-        ListenUntilDestroyed(GameEvents.OnSaveHealthChanged, Show);
-        _animator.Object.SetActive(false);
-    }
+    protected override void OnWake() => ListenUntilDestroyed(GameEvents.OnSaveHealthChanged, Show);
 
     protected override void OnStart()
     {
@@ -63,8 +38,7 @@ public sealed class SaveNotice : Component, ICheckedContent
 
     private void Show(SaveHealth health)
     {
-        _animator.Object.SetActive(true);
-        _message.SetText(
+        _plate.Show(
             health switch
             {
                 SaveHealth.Failing => FailingKey,
@@ -73,30 +47,5 @@ public sealed class SaveNotice : Component, ICheckedContent
             }
         );
         _icon.Sprite = health == SaveHealth.Saving ? _savedIcon : _warningIcon;
-        // A notice that is up changes its words and stays its full time again, rather than going and coming back.
-        var isUp = _showing is not null;
-        _showing?.Stop();
-        _showing = StartRoutine(Linger(isUp));
-        if (health == SaveHealth.Failing && _retrying is null)
-            _retrying = StartRoutine(KeepTrying());
-    }
-
-    private IEnumerator<Wait> Linger(bool isUp)
-    {
-        if (!isUp)
-            _animator.SetTrigger(Spawn);
-        yield return Wait.RealSeconds(_shownSeconds);
-        _animator.SetTrigger(Fade);
-        _showing = null;
-    }
-
-    private IEnumerator<Wait> KeepTrying()
-    {
-        while (Saves.Health == SaveHealth.Failing)
-        {
-            yield return Wait.RealSeconds(_retrySeconds);
-            Saves.SaveAgain();
-        }
-        _retrying = null;
     }
 }

@@ -178,6 +178,23 @@ public sealed class SavesTests : IDisposable
         Assert.Equal(2, RecordFormat.Decode<Barracks.Data>(File.ReadAllBytes(PathOf("barracks.dat")))!.Level);
     }
 
+    [Fact]
+    public void A_refused_save_is_tried_again_on_the_real_clock_with_time_standing_still_and_no_notice_to_show_it()
+    {
+        Store(level: 1);
+        var obstacle = Directory.CreateDirectory(PathOf("barracks.dat.new"));
+        Time.Scale = 0;
+        Store(level: 2);
+        obstacle.Delete();
+
+        var interval = Resources.Load<SaveSettings>(SaveSettings.ResourcePath).RetrySeconds;
+        _host.Run(interval - 0.5f);
+        Assert.Equal(SaveHealth.Failing, Saves.Health);
+        _host.Run(1);
+        Assert.Equal(SaveHealth.Saving, Saves.Health);
+        Assert.Equal(2, RecordFormat.Decode<Barracks.Data>(File.ReadAllBytes(PathOf("barracks.dat")))!.Level);
+    }
+
     [Theory]
     [InlineData("barracks.dat.new", 1)]
     [InlineData("barracks.dat.previous", 2)]
