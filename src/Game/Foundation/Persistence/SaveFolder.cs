@@ -43,7 +43,9 @@ internal sealed class SaveFolder
                 Log.Warning($"The profile cannot be claimed, and another copy could use it too. {exception.Message}");
             }
         }
-        if (!Try("The saves cannot be read.", TakeStock) || !Try("The last save cannot be completed.", Recover))
+        var isRead = Try("The saves cannot be read.", TakeStock) && Try("The last save cannot be completed.", Recover);
+        // A copy that another holds the profile for stays off it, whatever it could not read.
+        if (!isRead && MayWrite)
             Health = SaveHealth.Failing;
         Application.OnFrameEnded.Add(CommitNews);
         Application.OnQuit.Add(Quit);

@@ -187,6 +187,26 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Equal(77, Saves.SoftCurrency.Value);
     }
 
+    [Fact]
+    public void A_copy_that_starts_on_a_held_profile_whose_last_save_cannot_be_read_still_writes_nothing()
+    {
+        var profile = Application.ProfileFolder;
+        File.Delete(ProfileHold.PathFor(profile));
+        using (ProfileHold.Take(profile))
+        {
+            // A seal that can't be read leaves the last save to finish, which is the other copy's to do.
+            Directory.CreateDirectory(Path.Combine(SavesFolder, "commit"));
+            var written = RecordsOnDisk();
+            _game.Restart();
+            Saves.SoftCurrency.SetTo(40);
+            _game.Run(6);
+
+            Assert.Equal(written.Keys.Order(), RecordsOnDisk().Keys.Order());
+            Assert.All(written, record => Assert.Equal(record.Value, RecordsOnDisk()[record.Key]));
+            Assert.StartsWith("Another copy of the game is using this profile", Notice);
+        }
+    }
+
     private static string Renamed(string profile, int time) => $"{profile}.renamed-{time}";
 
     private static void Lose(string profile, Loss loss, int time)
