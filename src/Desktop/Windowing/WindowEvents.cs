@@ -8,7 +8,7 @@ namespace Muster.Desktop.Windowing;
 /// <summary>Hands the system's events to the game, each one, so that no click is too quick to count, and none counts twice.</summary>
 internal sealed class WindowEvents(GameWindow window, Runtime runtime, GamePads pads, QuitRequest quit)
 {
-    private readonly PointerButton _button = new();
+    private readonly PointerEvents _pointer = new(window.ToScreen);
 
     // Kept as a loss, since a window that never had the focus runs.
     private bool _hasLostFocus;
@@ -30,7 +30,7 @@ internal sealed class WindowEvents(GameWindow window, Runtime runtime, GamePads 
             runtime.SetFocus(!_hasLostFocus && !_isMinimized);
             pads.Handle(next);
             if (!Application.IsInBackground)
-                HandlePointer(next);
+                _pointer.Handle(next);
         }
 
         var keys = SteeringKeys.Direction;
@@ -46,7 +46,7 @@ internal sealed class WindowEvents(GameWindow window, Runtime runtime, GamePads 
                 break;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 _hasLostFocus = true;
-                _button.Cancel();
+                _pointer.Cancel();
                 break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED:
                 _hasLostFocus = false;
@@ -62,27 +62,4 @@ internal sealed class WindowEvents(GameWindow window, Runtime runtime, GamePads 
                 break;
         }
     }
-
-    private void HandlePointer(in SDL_Event next)
-    {
-        switch (next.Type)
-        {
-            case SDL_EVENT_MOUSE_MOTION:
-                Input.Move(window.ToScreen(next.motion.x, next.motion.y));
-                break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                _button.Press(window.ToScreen(next.button.x, next.button.y), TimeOf(next.button.timestamp));
-                break;
-            case SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                _button.Release(window.ToScreen(next.button.x, next.button.y), TimeOf(next.button.timestamp));
-                break;
-            case SDL_EVENT_MOUSE_WHEEL:
-                Input.Wheel(window.ToScreen(next.wheel.mouse_x, next.wheel.mouse_y), next.wheel.y);
-                break;
-        }
-    }
-
-    /// <summary>An event's time, which the system gives in nanoseconds.</summary>
-    private static TimeSpan TimeOf(ulong timestamp) =>
-        TimeSpan.FromTicks((long)(timestamp / TimeSpan.NanosecondsPerTick));
 }

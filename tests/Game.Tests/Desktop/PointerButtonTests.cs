@@ -1,12 +1,18 @@
 using Muster.Desktop.Windowing;
 using Muster.Game.Foundation.Persistence;
+using Muster.Game.Progression.Squad;
 using Muster.Game.Progression.Upgrades;
 using Muster.Playtest.Bots;
+using SDL;
+using static SDL.SDL_EventType;
 
 namespace Muster.Game.Tests.Desktop;
 
 public sealed class PointerButtonTests : IDisposable
 {
+    /// <summary>How long a press lasts, in the system's nanoseconds.</summary>
+    private const ulong Press = 30_000;
+
     /// <summary>A release and the press after it as some set-ups tell one press, and as a quick person clicks twice.</summary>
     private static readonly TimeSpan Echo = TimeSpan.FromMilliseconds(0.1),
         PersonsGap = TimeSpan.FromMilliseconds(40);
@@ -23,12 +29,19 @@ public sealed class PointerButtonTests : IDisposable
             IsDeveloperMode = true,
         }
     );
-    private readonly PointerButton _button = new();
+
+    /// <summary>Takes the window's pixels for the game's, so that events can be aimed at widgets.</summary>
+    private readonly PointerEvents _events = new((x, y) => new(x, y));
     private readonly List<string> _clicks = [];
-    private TimeSpan _clock = TimeSpan.FromSeconds(1);
+
+    /// <summary>The system's clock, in nanoseconds.</summary>
+    private ulong _clock = 1_000_000_000;
 
     public PointerButtonTests()
     {
+        // The first card lies where the squad button is, so a second tap there would open the card.
+        var roster = SquadController.Instance;
+        roster.Claim(roster.AllItems[0].PerkSettings.PerkId, level: 1);
         new Bot(_game).ReachIdleMainPage();
         Button.OnAnyClick.Add(button => _clicks.Add(button.Object.Name));
     }
@@ -65,18 +78,34 @@ public sealed class PointerButtonTests : IDisposable
         Assert.Equal(["Damage", "Damage"], _clicks);
     }
 
-    /// <summary>Two press and release pairs, as the window hands them on, a frame apart when the gap is a frame long.</summary>
+    /// <summary>Two press and release pairs, as the system tells them, with a frame between them and two for a person.</summary>
+    /// <remarks>Even an echo may come in the next frame, should the window take its events in between.</remarks>
     private void Click(string widget, TimeSpan gap)
     {
         var at = _game.Pointer.Find(widget)!.ScreenRect.Center;
         for (var pair = 0; pair < 2; pair++)
         {
-            _button.Press(at, _clock);
-            _button.Release(at, _clock += TimeSpan.FromMilliseconds(0.03));
-            _clock += gap;
-            if (gap > Echo)
-                _game.Step(2);
+            Tell(SDL_EVENT_MOUSE_BUTTON_DOWN, at);
+            _clock += Press;
+            Tell(SDL_EVENT_MOUSE_BUTTON_UP, at);
+            _clock += (ulong)(gap.Ticks * TimeSpan.NanosecondsPerTick);
+            _game.Step(gap > Echo ? 2 : 1);
         }
-        _game.Step();
     }
+
+    private void Tell(SDL_EventType type, Vector2 at) =>
+        _events.Handle(
+            new SDL_Event
+            {
+                button = new()
+                {
+                    type = type,
+                    timestamp = _clock,
+                    button = (byte)SDLButton.SDL_BUTTON_LEFT,
+                    down = type == SDL_EVENT_MOUSE_BUTTON_DOWN,
+                    x = at.X,
+                    y = at.Y,
+                },
+            }
+        );
 }

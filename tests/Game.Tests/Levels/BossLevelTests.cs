@@ -80,6 +80,19 @@ public sealed class BossLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_squad_that_falls_while_the_boss_makes_its_entrance_can_take_its_revive()
+    {
+        _game.EnterBossLevel("Meadow");
+        _game.CallBoss();
+        _game.LoseSquad();
+
+        _game.Tap("ReviveVideo");
+        _game.Run(6);
+
+        Assert.Equal(1, Level.Instance.ReviveCount);
+    }
+
+    [Fact]
     public void A_video_that_fails_to_display_leaves_the_way_out_open()
     {
         _game.EnterBossLevel("Meadow");

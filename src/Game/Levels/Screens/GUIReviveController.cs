@@ -1,4 +1,5 @@
 using Muster.Game.Foundation.Persistence;
+using Muster.Game.Foundation.Screens;
 using Muster.Game.Services.Ads;
 
 namespace Muster.Game.Levels.Screens;
@@ -61,6 +62,9 @@ public sealed class GUIReviveController : Component
         _gemsPrice.Value = $"{_price}";
         _gemsBalance.Value = $"{Saves.HardCurrency.Value}";
         _root.SetActive(true);
+        // A lock taken for the fight, such as a boss's entrance, waits in game time, which stands still until the
+        // offer is answered.
+        GUIManager.Instance.SetInputAvailability(true);
     }
 
     private void ShowCountdown(float total, float remaining)
