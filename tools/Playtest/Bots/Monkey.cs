@@ -8,19 +8,35 @@ using Muster.Playtest.Driving;
 namespace Muster.Playtest.Bots;
 
 /// <summary>Does what a careless player and a careless computer would, at random, and remembers what it did last.</summary>
-/// <remarks>Its taps lean toward what answers a tap, so that it wanders far; the rest land anywhere.</remarks>
-public sealed class Monkey(Session session, int seed)
+/// <remarks>
+/// Its taps lean toward what answers a tap, and among that toward what it has tapped least, so that it wanders far; the
+/// rest land anywhere.
+/// </remarks>
+/// <param name="taps">How often it has tapped each button, by its path, which a later monkey can carry on from.</param>
+public sealed class Monkey(Session session, int seed, Dictionary<string, int> taps)
 {
     private const int Remembered = 8;
 
-    /// <summary>Of the deeds done in a fight against waves, one in this many is a hold, so that it stays and sits it out.</summary>
+    /// <summary>
+    /// Of the deeds done in a fight against waves, one in this many is a hold, so that it stays and sits it out, until
+    /// it has held still there for longer than a wave lasts.
+    /// </summary>
     private const int HoldsInWaves = 2;
+
+    /// <summary>Game time for which holding still sits out a fight against waves: longer than any wave lasts.</summary>
+    private const int SitOutSeconds = 240;
+
+    /// <summary>Game time for which it puts the controls down at most.</summary>
+    private const int LongestPutDown = 400;
 
     /// <summary>Of the holds in a fight against waves, one in this many puts the controls down for longer than a wave lasts.</summary>
     private const int PutDowns = 2;
 
     /// <summary>One start in this many is of a raid, and as many of the season raid; the rest are of the campaign.</summary>
-    private const int RaidChances = 4;
+    private const int RaidChances = 3;
+
+    /// <summary>The most taps with which it looks around the menus between two fights.</summary>
+    private const int LookingTaps = 12;
 
     /// <summary>Game time that a raid is given to load before the monkey stops waiting for it.</summary>
     private const float LoadSeconds = 15;
@@ -43,10 +59,26 @@ public sealed class Monkey(Session session, int seed)
 
     private static readonly int TotalWeight = Deeds.Sum(deed => deed.Weight);
 
+    /// <summary>
+    /// The pages that play does not open, or not within reach: the chest room and the news of an update open only from
+    /// the developer panel, and the request for a rating comes once in a profile's life, after the win of the sixth
+    /// level or of a tenth from the twentieth on, which a new profile does not get to in its share of the time and
+    /// which a late one has long answered.
+    /// </summary>
+    private static readonly ScreenTypes[] PagesOutOfReach =
+    [
+        ScreenTypes.ChestRoom,
+        ScreenTypes.WhatsNew,
+        ScreenTypes.RateUs,
+    ];
+
     private readonly Random _random = new(seed);
     private readonly List<string> _lastDeeds = [];
     private readonly Bot _bot = new(session);
     private readonly PerkOfferHabit _perks = new();
+
+    /// <summary>The fight in which it last held the squad still, and for how long in all.</summary>
+    private (Level? Fight, int Seconds) _sitting;
 
     private enum Deed
     {
@@ -68,18 +100,63 @@ public sealed class Monkey(Session session, int seed)
     /// <summary>What it did last, oldest first.</summary>
     public IReadOnlyCollection<string> LastDeeds => _lastDeeds;
 
+    /// <summary>The pages and popups that it has found itself on.</summary>
+    public SortedSet<string> PagesSeen { get; } = [];
+
+    /// <summary>Whether it has held the squad still in the fight under way for longer than a wave lasts.</summary>
+    public bool HasSatOut => _sitting.Fight == Level.Current && _sitting.Seconds >= SitOutSeconds;
+
+    /// <summary>The pages of the game that it should find itself on in a long enough run: all that play opens.</summary>
+    public static List<string> PagesToReach() =>
+        [
+            .. Stage
+                .GetTemplate("General")
+                .GetComponentsInChildren<GUIScreen>(includeInactive: true)
+                .Select(page => page.ScreenType)
+                .Where(page => !PagesOutOfReach.Contains(page))
+                .Select(page => page.ToString()),
+        ];
+
+    /// <summary>
+    /// The popups that are open, from the bottom up: whatever dims what lies beneath it and has a window, named as a page
+    /// if it is one.
+    /// </summary>
+    public static IEnumerable<string> OpenPopups() =>
+        Stage
+            .FindAll<Transition>()
+            .Where(dim =>
+                dim.Object.Find("Window") is not null && dim.Object != GUIManager.Current?.ActiveScreen?.Object
+            )
+            .Select(dim => dim.Object.GetComponent<GUIScreen>()?.ScreenType.ToString() ?? dim.Object.Name);
+
     /// <summary>Does one thing and lets a moment pass.</summary>
     public void Act()
     {
         var roll = _random.Next(TotalWeight);
         var deed =
-            IsInWaves && _random.Next(HoldsInWaves) == 0
+            IsInWaves && !HasSatOut && _random.Next(HoldsInWaves) == 0
                 ? Deed.HoldStill
                 : Array.Find(Deeds, entry => (roll -= entry.Weight) < 0).Deed;
         // Named before it is done, in case the game fails in the middle of it.
         Remember($"{deed}, unfinished");
+        LookAtPage();
         _lastDeeds[^1] = Do(deed);
         session.Step(_random.Next(1, 30));
+        LookAtPage();
+    }
+
+    /// <summary>
+    /// From the idle main page, looks around as a player does between fights: taps what it has tapped least, and so on
+    /// in whatever that opens, a fight too, a few taps deep.
+    /// </summary>
+    public void LookAround()
+    {
+        for (var left = _random.Next(1, LookingTaps + 1); left > 0; left--)
+        {
+            Remember(TapButton(isCurious: true));
+            session.Settle();
+            LookAtPage();
+        }
     }
 
     /// <summary>
@@ -91,7 +168,7 @@ public sealed class Monkey(Session session, int seed)
         var way = _random.Next(RaidChances) switch
         {
             0 => StartRaid(),
-            1 => _bot.TryTap("OpenRaids") && _bot.TryTap("PlaySeason") ? "the season raid" : null,
+            1 => StartSeasonRaid(),
             _ => null,
         };
         if (way is null)
@@ -99,6 +176,16 @@ public sealed class Monkey(Session session, int seed)
         Remember($"went into {way}");
         for (var waited = 0f; session.Page != ScreenTypes.Game && waited < LoadSeconds; waited += LoadStep)
             session.Run(LoadStep);
+    }
+
+    /// <summary>In a fight that has just begun and can be paused, taps what it has tapped least there: its pause.</summary>
+    public void LookAtFight()
+    {
+        if (session.Page != ScreenTypes.Game || Level.Current is not { CanPause: true })
+            return;
+        Remember(TapButton(isCurious: true));
+        session.Settle();
+        LookAtPage();
     }
 
     private void Remember(string deed)
@@ -123,13 +210,34 @@ public sealed class Monkey(Session session, int seed)
             _ => Restart(),
         };
 
-    private string TapButton()
+    /// <param name="isCurious">Whether it taps one of the buttons that it has tapped least, or else as often as not.</param>
+    private string TapButton(bool isCurious = false)
     {
         var buttons = session.Pointer.TappableButtons;
         if (buttons.Count == 0)
             return TapAt(Anywhere(), "found no button and tapped");
-        var button = buttons[_random.Next(buttons.Count)].Object;
-        return TapAt(button.ScreenRect.At(new Vector2(Share(0.2f, 0.8f), Share(0.2f, 0.8f))), $"tapped {button}");
+        var button = isCurious || _random.Next(2) == 0 ? LeastTapped(buttons) : buttons[_random.Next(buttons.Count)];
+        var name = button.Object.ToString();
+        taps[name] = taps.GetValueOrDefault(name) + 1;
+        return TapAt(
+            button.Object.ScreenRect.At(new Vector2(Share(0.2f, 0.8f), Share(0.2f, 0.8f))),
+            $"tapped {button.Object}"
+        );
+    }
+
+    /// <summary>One of the buttons that it has tapped the fewest times, any of them as likely as another.</summary>
+    private Button LeastTapped(List<Button> buttons)
+    {
+        var (least, fewest, ties) = (buttons[0], int.MaxValue, 0);
+        foreach (var button in buttons)
+        {
+            var count = taps.GetValueOrDefault(button.Object.ToString());
+            if (count < fewest)
+                (least, fewest, ties) = (button, count, 1);
+            else if (count == fewest && _random.Next(++ties) == 0)
+                least = button;
+        }
+        return least;
     }
 
     private string TapAt(Vector2 point, string what)
@@ -175,17 +283,32 @@ public sealed class Monkey(Session session, int seed)
     {
         if (session.Page != ScreenTypes.Game)
             return Wait();
-        var isPutDown = IsInWaves && _random.Next(PutDowns) == 0;
-        var seconds = isPutDown ? Share(240, 600) : Share(30, 180);
+        var isPutDown = IsInWaves && !HasSatOut && _random.Next(PutDowns) == 0;
+        var seconds = isPutDown ? Share(SitOutSeconds, LongestPutDown) : Share(30, 180);
         var held = 0;
-        var scene = Level.Current?.SceneName ?? "no level";
+        var fight = Level.Current;
+        var scene = fight?.SceneName ?? "no level";
         for (; held < seconds && session.Page == ScreenTypes.Game && Level.Current is { IsFinished: false }; held++)
         {
             _ = _perks.TryAct(_bot);
             session.Run(1);
         }
         HeldSeconds[scene] = HeldSeconds.GetValueOrDefault(scene) + held;
+        _sitting = (fight, (_sitting.Fight == fight ? _sitting.Seconds : 0) + held);
         return $"{(isPutDown ? "put the controls down" : "held the squad still")} for {held} s in {scene}";
+    }
+
+    /// <summary>Taps into the season raid, having looked at what its waves pay.</summary>
+    private string? StartSeasonRaid()
+    {
+        if (!_bot.TryTap("OpenRaids"))
+            return null;
+        if (_bot.TryTap("WaveRewards"))
+        {
+            LookAtPage();
+            _ = _bot.TryTap("Back");
+        }
+        return _bot.TryTap("PlaySeason") ? "the season raid" : null;
     }
 
     /// <summary>Taps one of the raids that are open, and one of its difficulties that are open, or the first.</summary>
@@ -261,6 +384,13 @@ public sealed class Monkey(Session session, int seed)
         var away = _random.Next(2) == 0 ? TimeSpan.Zero : Span();
         session.Relaunch(away);
         return $"restarted after {Describe(away)}";
+    }
+
+    private void LookAtPage()
+    {
+        PagesSeen.Add(session.Page.ToString());
+        foreach (var popup in OpenPopups())
+            PagesSeen.Add(popup);
     }
 
     private Vector2 Anywhere() => Screen.Size * new Vector2(Share(0, 1), Share(0, 1));

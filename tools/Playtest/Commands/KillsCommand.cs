@@ -134,21 +134,7 @@ internal sealed class KillsCommand : PlaytestCommand
     /// <returns>Whether the child was still playing when it was killed.</returns>
     private bool KillChild(string profile, int seed, double lifeSeconds, Journal journal)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Run through the host program, the child needs the tool's own assembly first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(typeof(KillsCommand).Assembly.Location);
-        foreach (
-            var argument in new[] { Name, "--play", profile, "--seed", seed.ToString(CultureInfo.InvariantCulture) }
-        )
-            start.ArgumentList.Add(argument);
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.Start([Name, "--play", profile], seed);
         child.OutputDataReceived += (_, line) =>
         {
             if (line.Data is { } data)

@@ -21,6 +21,9 @@ internal sealed class MonkeyCommand : BotCommand
     /// <summary>Game time in which every wave ends, however the squad plays, if all its enemies come to fight.</summary>
     private const float LongestWaveSeconds = 240;
 
+    /// <summary>How many times a new profile's share of the time a late profile has.</summary>
+    private const int LateShares = 3;
+
     /// <summary>Game time from the tap on the main page to a level under way.</summary>
     private const double StartSeconds = 30;
 
@@ -32,8 +35,19 @@ internal sealed class MonkeyCommand : BotCommand
     };
 
     private readonly SortedSet<string> _pagesSeen = [];
+    private List<string>? _pagesToReach;
     private readonly List<string> _softLocks = [];
     private readonly SortedDictionary<string, int> _heldSeconds = [];
+
+    /// <summary>
+    /// How often the monkeys have tapped each button, on new profiles and on late ones, so that a profile's looks carry
+    /// on from the last one's of its kind: a button that a new profile has locked counts for nothing on a late one.
+    /// </summary>
+    private readonly Dictionary<string, int>[] _taps =
+    [
+        [],
+        [],
+    ];
     private Report _report = null!;
     private Random _random = null!;
     private double _spent;
@@ -54,13 +68,23 @@ internal sealed class MonkeyCommand : BotCommand
     {
         (_report, _random) = (report, new Random(options.Seed));
         var budget = arguments.GetValue(_minutes) * 60;
-        // Each profile has a share of the time, long enough for many stretches and short enough for both kinds.
-        var share = Math.Clamp(budget / 4, 60, 600);
+        // Each profile has a share of the time, long enough for many stretches and short enough for both kinds. A late
+        // profile has every feature open, and most pages are found there, so it has the larger share.
+        var share = Math.Clamp(budget / (LateShares + 1) / 2, 30, 300);
         var wall = Stopwatch.StartNew();
+        report["seed"] = options.Seed;
         try
         {
             for (var run = 0; _spent < budget; run++)
-                PlayProfile(options with { Seed = options.Seed * 1000 + run }, run, Math.Min(budget, _spent + share));
+                PlayProfile(
+                    options with
+                    {
+                        Seed = options.Seed * 1000 + run,
+                    },
+                    run,
+                    Math.Min(budget, _spent + share * (IsLate(run) ? LateShares : 1))
+                );
+            CheckPages();
         }
         finally
         {
@@ -76,10 +100,24 @@ internal sealed class MonkeyCommand : BotCommand
         }
     }
 
+    /// <summary>A new profile and a late one take turns.</summary>
+    private static bool IsLate(int run) => run % 2 == 1;
+
+    /// <summary>Fails if the run did not get to every page that play opens, and names those it missed.</summary>
+    private void CheckPages()
+    {
+        var missed = _pagesToReach?.FindAll(page => !_pagesSeen.Contains(page));
+        _report["pagesMissed"] = missed;
+        if (missed is null)
+            _report.Fail("No game started long enough to list its pages.");
+        else if (missed.Count > 0)
+            _report.Fail($"The monkey never got to the pages {string.Join(", ", missed)}.");
+    }
+
     /// <summary>Plays one profile until its share of time is spent, or until a restart no longer mends it.</summary>
     private void PlayProfile(RuntimeOptions options, int run, double until)
     {
-        var isLate = run % 2 == 1;
+        var isLate = IsLate(run);
         Session? session = null;
         Monkey? monkey = null;
         try
@@ -87,10 +125,11 @@ internal sealed class MonkeyCommand : BotCommand
             session = isLate
                 ? Session.Start(level: 32, options: options with { ProfileFolder = null })
                 : Session.Install(options);
+            _pagesToReach ??= Monkey.PagesToReach();
             if (isLate)
                 LateGame.Play(session);
             var bot = new Bot(session);
-            monkey = new Monkey(session, options.Seed);
+            monkey = new Monkey(session, options.Seed, _taps[isLate ? 1 : 0]);
             _mark = Time.RealNow;
             while (_spent < until)
             {
@@ -109,6 +148,7 @@ internal sealed class MonkeyCommand : BotCommand
         {
             foreach (var (scene, seconds) in monkey?.HeldSeconds ?? [])
                 _heldSeconds[scene] = _heldSeconds.GetValueOrDefault(scene) + seconds;
+            _pagesSeen.UnionWith(monkey?.PagesSeen ?? []);
             try
             {
                 session?.Dispose();
@@ -125,12 +165,18 @@ internal sealed class MonkeyCommand : BotCommand
     {
         try
         {
-            // Cut short when the time is spent, as a hold alone can take minutes.
-            for (var deeds = _random.Next(1, LongestStretch); deeds > 0 && _spent < until; deeds--)
+            // Cut short when the time is spent, as a hold alone can take minutes, and once a season raid, which goes
+            // on for as long as the squad holds out, has been sat out: staying shows no more.
+            monkey.LookAtFight();
+            for (
+                var deeds = _random.Next(1, LongestStretch);
+                deeds > 0 && _spent < until && !(monkey.HasSatOut && Level.Current is LevelSurviveEndless);
+                deeds--
+            )
             {
                 monkey.Act();
                 _deeds++;
-                Note(looks: true);
+                Note();
                 if (EnemyGenerator.Current is { WaveTime: > LongestWaveSeconds } generator)
                     throw new TimeoutException(
                         $"Wave {generator.CurrentWave} has lasted {generator.WaveTime:F0} s without an end."
@@ -148,29 +194,28 @@ internal sealed class MonkeyCommand : BotCommand
     }
 
     /// <summary>
-    /// Has the bot reach the idle main page and start a level in which time runs: the campaign's, or now and then a
-    /// raid that the monkey chose.
+    /// Has the bot reach the idle main page, lets the monkey look around from there, and has a level begin in which
+    /// time runs: the campaign's, or now and then a raid that the monkey chose.
     /// </summary>
     private void Prove(Session session, Bot bot, Monkey monkey)
     {
-        ReachIdleMainPage(bot);
-        if (!bot.IsIdle && Level.Current is LevelSurviveEndless)
-        {
-            // A season raid lasts for as long as the squad holds out, and a player who has had enough goes home.
-            _raidsLeft++;
-            _ = bot.TryTap("Home") || (bot.TryTap("Pause") && bot.TryTap("GiveUp"));
-            ReachIdleMainPage(bot);
-        }
+        ComeHome(bot);
         if (!bot.IsIdle)
             throw new TimeoutException($"The bot did not reach the idle main page in {ReachSeconds} s.");
 
-        // A way into a raid that was shut leaves the bot to go back from wherever the taps got.
-        monkey.GoToFight();
-        if (session.Page != ScreenTypes.Game)
-            ReachIdleMainPage(bot);
+        // Whatever the look opened, the bot closes again, unless it was a fight that is under way.
+        monkey.LookAround();
+        if (!IsUnderWay(session))
+        {
+            ComeHome(bot);
+            // A way into a raid that was shut leaves the bot to go back from wherever the taps got.
+            monkey.GoToFight();
+            if (session.Page != ScreenTypes.Game)
+                ComeHome(bot);
+        }
 
         var start = _spent;
-        while (session.Page != ScreenTypes.Game || Level.Current is not { IsActive: true })
+        while (!IsUnderWay(session))
         {
             if (!bot.TryTap("TapToStart"))
                 session.Step();
@@ -186,17 +231,41 @@ internal sealed class MonkeyCommand : BotCommand
             throw new TimeoutException("Time stands still in the level that began.");
     }
 
-    private void ReachIdleMainPage(Bot bot)
+    private static bool IsUnderWay(Session session) =>
+        session.Page == ScreenTypes.Game && Level.Current is { IsActive: true };
+
+    /// <summary>Has the bot play on to the idle main page, and give a season raid up on the way.</summary>
+    private void ComeHome(Bot bot)
+    {
+        // A season raid lasts for as long as the squad holds out, and a player who has had enough goes home.
+        if (Level.Current is not LevelSurviveEndless { IsFinished: false })
+        {
+            ReachIdleMainPage(bot, ReachSeconds);
+            return;
+        }
+        _raidsLeft++;
+        // An offer of perks over the page hides the way out, and the bot answers it first.
+        bot.PlayUntil(
+            () =>
+                Level.Current is not LevelSurviveEndless { IsFinished: false }
+                || bot.TryTap("Home")
+                || (bot.TryTap("Pause") && bot.TryTap("GiveUp")),
+            "a way out of the season raid"
+        );
+        ReachIdleMainPage(bot, ReachSeconds);
+    }
+
+    private void ReachIdleMainPage(Bot bot, double seconds)
     {
         var since = Time.RealNow;
-        bot.PlayUntil(() => bot.IsIdle || Time.RealNow - since > ReachSeconds, "the idle main page");
+        bot.PlayUntil(() => bot.IsIdle || Time.RealNow - since > seconds, "the idle main page");
         Note();
     }
 
     private void Record(Exception exception, Session? session, Monkey? monkey, string when)
     {
         var page = session is null ? "no" : $"the {session.Page}";
-        var popups = string.Join(" > ", OpenPopups());
+        var popups = string.Join(" > ", Monkey.OpenPopups());
         var deeds = monkey is null ? "" : string.Join(" | ", monkey.LastDeeds);
         var wave = EnemyGeneratorEndless.Current is { } endless ? $", wave {endless.CurrentWave}" : "";
         var level = Level.Current is { } shown
@@ -226,25 +295,11 @@ internal sealed class MonkeyCommand : BotCommand
         return $", soldiers at [{health}] after {level.ReviveCount} revives, {EnemiesController.Current?.Enemies.Count} foes";
     }
 
-    /// <summary>Counts the game time that has passed, across restarts, and notes what is shown if asked to look.</summary>
-    private void Note(bool looks = false)
+    /// <summary>Counts the game time that has passed, across restarts.</summary>
+    private void Note()
     {
         var now = Time.RealNow;
         _spent += now >= _mark ? now - _mark : now;
         _mark = now;
-        if (!looks)
-            return;
-        _pagesSeen.Add(GUIManager.Current?.ActiveScreenType.ToString() ?? "None");
-        foreach (var popup in OpenPopups())
-            _pagesSeen.Add(popup);
     }
-
-    /// <summary>The popups that are open, from the bottom up: whatever dims what lies beneath it and has a window.</summary>
-    private static IEnumerable<string> OpenPopups() =>
-        Stage
-            .FindAll<Transition>()
-            .Where(dim =>
-                dim.Object.Find("Window") is not null && dim.Object != GUIManager.Current?.ActiveScreen?.Object
-            )
-            .Select(dim => dim.Object.Name);
 }

@@ -1,11 +1,9 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Muster.Playtest.Commands;
 
 /// <summary>Runs this program once per seed, each in a process and on a new profile of its own, a few at a time.</summary>
-/// <remarks>A game holds its state in static fields, so two careers can only run side by side as two processes.</remarks>
 internal static class SeedRuns
 {
     /// <summary>Cores left to the rest of the machine when the count of processes is not given.</summary>
@@ -46,20 +44,7 @@ internal static class SeedRuns
 
     private static Outcome RunOne(int seed, IReadOnlyList<string> arguments, DirectoryInfo? output)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Started as `dotnet` with the assembly, the program has to be named again.
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-            start.ArgumentList.Add(typeof(SeedRuns).Assembly.Location);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        start.ArgumentList.Add("--seed");
-        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var process = Process.Start(start)!;
+        using var process = ChildProcess.Start(arguments, seed);
         var errors = process.StandardError.ReadToEndAsync();
         var lines = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
