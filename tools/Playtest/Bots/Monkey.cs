@@ -59,19 +59,6 @@ public sealed class Monkey(Session session, int seed, Dictionary<string, int> ta
 
     private static readonly int TotalWeight = Deeds.Sum(deed => deed.Weight);
 
-    /// <summary>
-    /// The pages that play does not open, or not within reach: the chest room and the news of an update open only from
-    /// the developer panel, and the request for a rating comes once in a profile's life, after the win of the sixth
-    /// level or of a tenth from the twentieth on, which a new profile does not get to in its share of the time and
-    /// which a late one has long answered.
-    /// </summary>
-    private static readonly ScreenTypes[] PagesOutOfReach =
-    [
-        ScreenTypes.ChestRoom,
-        ScreenTypes.WhatsNew,
-        ScreenTypes.RateUs,
-    ];
-
     private readonly Random _random = new(seed);
     private readonly List<string> _lastDeeds = [];
     private readonly Bot _bot = new(session);
@@ -105,29 +92,6 @@ public sealed class Monkey(Session session, int seed, Dictionary<string, int> ta
 
     /// <summary>Whether it has held the squad still in the fight under way for longer than a wave lasts.</summary>
     public bool HasSatOut => _sitting.Fight == Level.Current && _sitting.Seconds >= SitOutSeconds;
-
-    /// <summary>The pages of the game that it should find itself on in a long enough run: all that play opens.</summary>
-    public static List<string> PagesToReach() =>
-        [
-            .. Stage
-                .GetTemplate("General")
-                .GetComponentsInChildren<GUIScreen>(includeInactive: true)
-                .Select(page => page.ScreenType)
-                .Where(page => !PagesOutOfReach.Contains(page))
-                .Select(page => page.ToString()),
-        ];
-
-    /// <summary>
-    /// The popups that are open, from the bottom up: whatever dims what lies beneath it and has a window, named as a page
-    /// if it is one.
-    /// </summary>
-    public static IEnumerable<string> OpenPopups() =>
-        Stage
-            .FindAll<Transition>()
-            .Where(dim =>
-                dim.Object.Find("Window") is not null && dim.Object != GUIManager.Current?.ActiveScreen?.Object
-            )
-            .Select(dim => dim.Object.GetComponent<GUIScreen>()?.ScreenType.ToString() ?? dim.Object.Name);
 
     /// <summary>Does one thing and lets a moment pass.</summary>
     public void Act()
@@ -389,7 +353,7 @@ public sealed class Monkey(Session session, int seed, Dictionary<string, int> ta
     private void LookAtPage()
     {
         PagesSeen.Add(session.Page.ToString());
-        foreach (var popup in OpenPopups())
+        foreach (var popup in MonkeyPages.OpenPopups())
             PagesSeen.Add(popup);
     }
 

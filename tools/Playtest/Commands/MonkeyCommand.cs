@@ -125,7 +125,7 @@ internal sealed class MonkeyCommand : BotCommand
             session = isLate
                 ? Session.Start(level: 32, options: options with { ProfileFolder = null })
                 : Session.Install(options);
-            _pagesToReach ??= Monkey.PagesToReach();
+            _pagesToReach ??= MonkeyPages.ToReach();
             if (isLate)
                 LateGame.Play(session);
             var bot = new Bot(session);
@@ -265,7 +265,7 @@ internal sealed class MonkeyCommand : BotCommand
     private void Record(Exception exception, Session? session, Monkey? monkey, string when)
     {
         var page = session is null ? "no" : $"the {session.Page}";
-        var popups = string.Join(" > ", Monkey.OpenPopups());
+        var popups = string.Join(" > ", MonkeyPages.OpenPopups());
         var deeds = monkey is null ? "" : string.Join(" | ", monkey.LastDeeds);
         var wave = EnemyGeneratorEndless.Current is { } endless ? $", wave {endless.CurrentWave}" : "";
         var level = Level.Current is { } shown
